@@ -1,0 +1,105 @@
+namespace ZibCity.Engine.Diagnostics;
+
+/// <summary>The engine log of one host: console, an optional log file, and captured lines for tests.</summary>
+public sealed class EngineLog : IDisposable
+{
+    private readonly List<string> lines = new();
+    private readonly object gate = new();
+    private StreamWriter? file;
+
+    /// <summary>Writes lines to the console as well (off in tests).</summary>
+    public bool EchoToConsole { get; set; }
+
+    /// <summary>At most this many lines are kept in memory.</summary>
+    public int Capacity { get; set; } = 20_000;
+
+    /// <summary>Raised for every line written (the window shows the last lines in development builds).</summary>
+    public event Action<LogLevel, string>? LineWritten;
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (gate)
+            {
+                return lines.ToArray();
+            }
+        }
+    }
+
+    public void OpenFile(string path)
+    {
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        file?.Dispose();
+        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            if (lines.Count >= Capacity)
+            {
+                lines.RemoveRange(0, Capacity / 4);
+            }
+
+            lines.Add(message);
+            if (file != null)
+            {
+                file.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture));
+                file.Write(LevelTag(level));
+                file.WriteLine(message);
+            }
+        }
+
+        if (EchoToConsole)
+        {
+            var w = level == LogLevel.Error ? Console.Error : Console.Out;
+            w.WriteLine(message);
+        }
+
+        LineWritten?.Invoke(level, message);
+    }
+
+    public bool Contains(string text)
+    {
+        lock (gate)
+        {
+            foreach (var l in lines)
+            {
+                if (l.Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    public void Clear()
+    {
+        lock (gate)
+        {
+            lines.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
+    private static string LevelTag(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warn] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
+    };
+}

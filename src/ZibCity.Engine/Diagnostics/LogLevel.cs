@@ -1,0 +1,8 @@
+namespace ZibCity.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

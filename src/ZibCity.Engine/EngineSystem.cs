@@ -1,0 +1,45 @@
+using ZibCity.Engine.Scenes;
+
+namespace ZibCity.Engine;
+
+/// <summary>
+/// A per-host engine service that takes part in the frame (physics, animation, UI, audio, particles).
+/// Frame order: EarlyUpdate, Start hooks, fixed steps (FixedUpdate hooks, then FixedStep), Update
+/// hooks, routines and tweens, AfterUpdate, LateUpdate hooks, destroys and scene loads, EndOfFrame.
+/// </summary>
+public abstract class EngineSystem
+{
+    public GameHost Host { get; internal set; } = null!;
+
+    /// <summary>Lower runs first within a phase.</summary>
+    public virtual int Order => 0;
+
+    /// <summary>Before anything else in the frame: input latching, pointer routing.</summary>
+    protected internal virtual void EarlyUpdate()
+    {
+    }
+
+    /// <summary>Once per fixed step, after the FixedUpdate hooks: physics.</summary>
+    protected internal virtual void FixedStep(float dt)
+    {
+    }
+
+    /// <summary>After Update and the routines, before LateUpdate: animation, particles.</summary>
+    protected internal virtual void AfterUpdate()
+    {
+    }
+
+    /// <summary>After LateUpdate, destroys and scene loads.</summary>
+    protected internal virtual void EndOfFrame()
+    {
+    }
+
+    protected internal virtual void SceneUnloaded(Scene scene)
+    {
+    }
+
+    /// <summary>The host is being disposed.</summary>
+    protected internal virtual void Shutdown()
+    {
+    }
+}

@@ -1,0 +1,177 @@
+using ZibCity.Engine.Diagnostics;
+using ZibCity.Engine.Input;
+using ZibCity.Engine.Platform;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.Storage;
+using ZibCity.Engine.Time;
+
+namespace ZibCity.Engine;
+
+/// <summary>
+/// One running game: its clock, objects, scenes, store, log and engine systems. A new host starts
+/// clean, so process-wide state of the game cannot leak between hosts (tests run in any order).
+/// The host is current on the thread that created it; call <see cref="MakeCurrent"/> to switch.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    [ThreadStatic]
+    private static GameHost? current;
+
+    private readonly Dictionary<object, object> locals = new();
+    private readonly List<EngineSystem> systems = new();
+    private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    private bool quitHandled;
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        current = this;
+        Log = new EngineLog { EchoToConsole = Options.EchoLogToConsole };
+        if (Options.DataDirectory != null)
+        {
+            Log.OpenFile(Path.Combine(Options.DataDirectory, "zibcity.log"));
+        }
+
+        Clock = new GameClock();
+        Wall = new WallClock();
+        Input = new InputState(() => Clock.FrameCount);
+        Objects = new ObjectSystem(this);
+        Scenes = new SceneSystem(this);
+        Routines = new RoutineScheduler(Clock);
+        Tweens = new TweenRunner();
+        App = new ApplicationState(Options.Platform ?? new HeadlessPlatform(), Options.DevelopmentBuild);
+        Store = Options.Store ?? OpenStore(Options.DataDirectory, Log);
+    }
+
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running on this thread.");
+
+    public static GameHost? TryCurrent => current;
+
+    public HostOptions Options { get; }
+
+    public EngineLog Log { get; }
+
+    public GameClock Clock { get; }
+
+    public WallClock Wall { get; }
+
+    public InputState Input { get; }
+
+    public ObjectSystem Objects { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public ApplicationState App { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public bool QuitRequested => App.QuitRequested;
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The engine system of type T, created on first use.</summary>
+    public T GetSystem<T>()
+        where T : EngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var s))
+        {
+            return (T)s;
+        }
+
+        var sys = new T { Host = this };
+        systemsByType[typeof(T)] = sys;
+        systems.Add(sys);
+        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        return sys;
+    }
+
+    public T? FindSystem<T>()
+        where T : EngineSystem => systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs the game's quit hooks at the end of this frame; the window then closes.</summary>
+    public void RequestQuit() => App.QuitRequested = true;
+
+    /// <summary>The window lost or regained focus.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (App.Paused == paused)
+        {
+            return;
+        }
+
+        MakeCurrent();
+        App.Paused = paused;
+        Objects.Broadcast(paused ? HookCall.PauseOn : HookCall.PauseOff);
+    }
+
+    public void Dispose()
+    {
+        MakeCurrent();
+        HandleQuit();
+        foreach (var s in systems)
+        {
+            s.Shutdown();
+        }
+
+        Routines.Clear();
+        Scenes.Clear();
+        Store.Dispose();
+        Log.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    internal HostSlot<T> LocalSlot<T>(HostLocal<T> key, Func<T>? initial)
+    {
+        if (!locals.TryGetValue(key, out var slot))
+        {
+            var s = new HostSlot<T>();
+            if (initial != null)
+            {
+                s.Value = initial();
+            }
+
+            locals[key] = s;
+            return s;
+        }
+
+        return (HostSlot<T>)slot;
+    }
+
+    internal void OnSceneUnloaded(Scene scene)
+    {
+        foreach (var s in systems)
+        {
+            s.SceneUnloaded(scene);
+        }
+    }
+
+    private static IKeyValueStore OpenStore(string? dataDir, EngineLog log)
+    {
+        if (dataDir == null)
+        {
+            return new MemoryStore();
+        }
+
+        Directory.CreateDirectory(dataDir);
+        return new SqliteStore(DataPaths.StoreFile(dataDir), msg => log.Write(LogLevel.Warning, msg));
+    }
+
+    private void HandleQuit()
+    {
+        if (quitHandled)
+        {
+            return;
+        }
+
+        quitHandled = true;
+        App.QuitRequested = true;
+        Objects.Broadcast(HookCall.OnApplicationQuit);
+    }
+}

@@ -1,0 +1,24 @@
+using ZibCity.Engine.Platform;
+using ZibCity.Engine.Storage;
+
+namespace ZibCity.Engine;
+
+/// <summary>How a host is set up: where its data lives and which platform it talks to.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The player's data folder (store, log, crash reports); null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The store to use; by default a SQLite store in the data folder, or an in-memory store.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    public IPlatform? Platform { get; init; }
+
+    /// <summary>Development builds show testing controls; off unless the game is started with --dev.</summary>
+    public bool DevelopmentBuild { get; init; }
+
+    public bool EchoLogToConsole { get; init; }
+
+    /// <summary>Settings of the game and kits (ad fill rate, remote configuration source...), by name.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace ZibCity.Engine.Input;
+
+/// <summary>
+/// The virtual buttons, axes and pointer of one host. A backend (the window, a script, a test) writes
+/// them between frames; behaviours read them through <see cref="Input"/>. A press is "down" in exactly
+/// the one frame that follows it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly Func<int> frame;
+
+    internal InputState(Func<int> frame) => this.frame = frame;
+
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Pointer movement since the last frame, in pixels (mouse look).</summary>
+    public Vector2 PointerDelta { get; set; }
+
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Raised when an on-screen joystick is let go (the tutorial listens for it).</summary>
+    public event Action<string>? JoystickReleased;
+
+    /// <summary>Sets a virtual button held or released, as of the next frame.</summary>
+    public void SetButton(string name, bool held)
+    {
+        var b = Button(name);
+        if (b.Held == held)
+        {
+            return;
+        }
+
+        b.Held = held;
+        if (held)
+        {
+            b.DownFrame = frame();
+        }
+        else
+        {
+            b.UpFrame = frame();
+        }
+    }
+
+    /// <summary>A press and release within one frame: down (and up) in the next frame, not held.</summary>
+    public void Tap(string name)
+    {
+        var b = Button(name);
+        b.DownFrame = frame();
+        b.UpFrame = frame();
+        b.Held = false;
+    }
+
+    public void SetAxis(string name, float value) => axes[name] = value;
+
+    public void ReleaseJoystick(string name) => JoystickReleased?.Invoke(name);
+
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held;
+
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var b) && b.DownFrame == frame();
+
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.UpFrame == frame();
+
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>Lets go of everything (focus lost, scene change in scripted runs).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var b in buttons.Values)
+        {
+            if (b.Held)
+            {
+                b.Held = false;
+                b.UpFrame = frame();
+            }
+        }
+
+        foreach (var k in axes.Keys.ToArray())
+        {
+            axes[k] = 0f;
+        }
+    }
+
+    private ButtonState Button(string name)
+    {
+        if (!buttons.TryGetValue(name, out var b))
+        {
+            b = new ButtonState();
+            buttons[name] = b;
+        }
+
+        return b;
+    }
+}

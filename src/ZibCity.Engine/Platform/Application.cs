@@ -1,0 +1,27 @@
+namespace ZibCity.Engine.Platform;
+
+/// <summary>Application services for behaviours, on the current host.</summary>
+public static class Application
+{
+    private static ApplicationState State => GameHost.Current.App;
+
+    public static bool isDevelopmentBuild => State.DevelopmentBuild;
+
+    public static bool isPlaying => !State.QuitRequested;
+
+    public static string platform => State.Platform.PlatformName;
+
+    /// <summary>System memory in MB.</summary>
+    public static int systemMemorySize => State.Platform.SystemMemoryMB;
+
+    public static event Action? lowMemory
+    {
+        add => State.LowMemory += value;
+        remove => State.LowMemory -= value;
+    }
+
+    /// <summary>Quits at the end of this frame, after every behaviour heard OnApplicationQuit.</summary>
+    public static void Quit() => GameHost.Current.RequestQuit();
+
+    public static void OpenURL(string url) => State.Platform.OpenUrl(url);
+}

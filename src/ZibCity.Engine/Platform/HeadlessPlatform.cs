@@ -1,0 +1,35 @@
+namespace ZibCity.Engine.Platform;
+
+/// <summary>The platform of headless runs and tests: a virtual screen that records what was asked of it.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    private readonly List<string> openedUrls = new();
+
+    public HeadlessPlatform(int width = 1280, int height = 720, int memoryMB = 8192)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        SystemMemoryMB = memoryMB;
+    }
+
+    public string PlatformName => "Headless";
+
+    public int SystemMemoryMB { get; set; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public bool FullScreen { get; private set; }
+
+    public IReadOnlyList<string> OpenedUrls => openedUrls;
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        FullScreen = fullScreen;
+    }
+
+    public void OpenUrl(string url) => openedUrls.Add(url);
+}

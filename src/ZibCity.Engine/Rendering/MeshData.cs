@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace ZibCity.Engine.Rendering;
+
+/// <summary>
+/// An immutable triangle mesh: positions, normals, vertex colours and 16-bit indices.
+/// A mesh holds at most <see cref="MaxVertices"/> vertices so it can be drawn with 16-bit indices.
+/// </summary>
+public sealed class MeshData
+{
+    public const int MaxVertices = 65_535;
+
+    private static int nextId;
+
+    private readonly Vector3[] positions;
+    private readonly Vector3[] normals;
+    private readonly Color[] colors;
+    private readonly ushort[] indices;
+
+    public MeshData(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(positions);
+        ArgumentNullException.ThrowIfNull(normals);
+        ArgumentNullException.ThrowIfNull(colors);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (positions.Length > MaxVertices)
+        {
+            throw new ArgumentException($"A mesh holds at most {MaxVertices} vertices; got {positions.Length}.", nameof(positions));
+        }
+
+        if (normals.Length != positions.Length || colors.Length != positions.Length)
+        {
+            throw new ArgumentException("Positions, normals and colours must have one entry per vertex.");
+        }
+
+        if (indices.Length % 3 != 0)
+        {
+            throw new ArgumentException("Indices must come in triangles.", nameof(indices));
+        }
+
+        for (var i = 0; i < indices.Length; i++)
+        {
+            if (indices[i] >= positions.Length)
+            {
+                throw new ArgumentException($"Index {indices[i]} at {i} is outside the {positions.Length} vertices.", nameof(indices));
+            }
+        }
+
+        this.positions = positions;
+        this.normals = normals;
+        this.colors = colors;
+        this.indices = indices;
+        Name = name;
+        Id = Interlocked.Increment(ref nextId);
+        var bounds = MeshBounds.Empty;
+        foreach (var p in positions)
+        {
+            bounds = bounds.Encapsulate(p);
+        }
+
+        Bounds = bounds;
+    }
+
+    /// <summary>A process-unique number; backends key their uploaded copies on it.</summary>
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public ReadOnlySpan<Vector3> Positions => positions;
+
+    public ReadOnlySpan<Vector3> Normals => normals;
+
+    public ReadOnlySpan<Color> Colors => colors;
+
+    public ReadOnlySpan<ushort> Indices => indices;
+
+    public int VertexCount => positions.Length;
+
+    public int TriangleCount => indices.Length / 3;
+
+    /// <summary>The box around every vertex, in the mesh's own space.</summary>
+    public MeshBounds Bounds { get; }
+
+    /// <summary>Merges meshes as they are (no transform) into one; fails past <see cref="MaxVertices"/>.</summary>
+    public static MeshData Merge(params MeshData[] meshes)
+    {
+        ArgumentNullException.ThrowIfNull(meshes);
+        var builder = new MeshBuilder();
+        foreach (var m in meshes)
+        {
+            builder.Append(m, Matrix4x4.Identity, Color.white);
+        }
+
+        return builder.Build();
+    }
+
+    /// <summary>A copy with every vertex colour multiplied by <paramref name="tint"/>.</summary>
+    public MeshData Tinted(Color tint)
+    {
+        var builder = new MeshBuilder(VertexCount, indices.Length);
+        builder.Append(this, Matrix4x4.Identity, tint);
+        return builder.Build(Name);
+    }
+
+    public override string ToString() => $"MeshData '{Name}' ({VertexCount} vertices, {TriangleCount} triangles)";
+}

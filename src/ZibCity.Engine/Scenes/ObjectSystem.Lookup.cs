@@ -1,0 +1,160 @@
+namespace ZibCity.Engine.Scenes;
+
+public sealed partial class ObjectSystem
+{
+    private readonly List<Scene> sceneScratch = new();
+
+    /// <summary>
+    /// The first object, in hierarchy order, named <paramref name="nameOrPath"/> or whose path from the
+    /// root ends with it ("Day3/OnCollectReward").
+    /// </summary>
+    public GameObject? Find(string nameOrPath, bool includeInactive)
+    {
+        var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+        {
+            return null;
+        }
+
+        sceneScratch.Clear();
+        host.Scenes.LoadedScenes(sceneScratch);
+        foreach (var s in sceneScratch)
+        {
+            foreach (var root in s.Roots)
+            {
+                var hit = FindIn(root, parts, includeInactive);
+                if (hit != null)
+                {
+                    return hit;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in Walk(includeInactive: false))
+        {
+            if (go.CompareTag(tag))
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in Walk(includeInactive: false))
+        {
+            if (go.CompareTag(tag))
+            {
+                list.Add(go);
+            }
+        }
+
+        return list.ToArray();
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive)
+        where T : class
+    {
+        foreach (var go in Walk(includeInactive))
+        {
+            var c = go.GetComponent<T>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in Walk(includeInactive))
+        {
+            go.GetComponents(list);
+        }
+
+        return list.ToArray();
+    }
+
+    /// <summary>Every object of the loaded scenes in hierarchy order (depth first, children in order).</summary>
+    public IEnumerable<GameObject> Walk(bool includeInactive)
+    {
+        var scenes = new List<Scene>();
+        host.Scenes.LoadedScenes(scenes);
+        var stack = new Stack<GameObject>();
+        foreach (var s in scenes)
+        {
+            for (var r = s.Roots.Count - 1; r >= 0; r--)
+            {
+                stack.Push(s.Roots[r]);
+            }
+
+            while (stack.Count > 0)
+            {
+                var go = stack.Pop();
+                if (go.IsDestroyed || (!includeInactive && !go.activeInHierarchy))
+                {
+                    continue;
+                }
+
+                yield return go;
+                var children = go.transform.Children;
+                for (var i = children.Count - 1; i >= 0; i--)
+                {
+                    stack.Push(children[i].gameObject);
+                }
+            }
+        }
+    }
+
+    private static GameObject? FindIn(GameObject go, string[] parts, bool includeInactive)
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.activeInHierarchy))
+        {
+            return null;
+        }
+
+        if (PathEndsWith(go, parts))
+        {
+            return go;
+        }
+
+        foreach (var child in go.transform.Children)
+        {
+            var hit = FindIn(child.gameObject, parts, includeInactive);
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool PathEndsWith(GameObject go, string[] parts)
+    {
+        Transform? t = go.transform;
+        for (var i = parts.Length - 1; i >= 0; i--)
+        {
+            if (t == null || t.gameObject.name != parts[i])
+            {
+                return false;
+            }
+
+            t = t.parent;
+        }
+
+        return true;
+    }
+}

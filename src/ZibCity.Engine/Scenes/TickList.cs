@@ -1,0 +1,87 @@
+namespace ZibCity.Engine.Scenes;
+
+/// <summary>
+/// The components that have one per-frame hook. Additions made while the list is being ticked are
+/// buffered and take part from the next tick; removals take effect at once and are compacted after.
+/// </summary>
+internal sealed class TickList
+{
+    private readonly int bit;
+    private readonly List<Component> items = new();
+    private readonly List<Component> added = new();
+    private bool ticking;
+    private bool dirty;
+
+    public TickList(int bit) => this.bit = bit;
+
+    public int Count => items.Count + added.Count;
+
+    public void Add(Component c)
+    {
+        c.TickWanted |= bit;
+        if ((c.TickPresent & bit) != 0)
+        {
+            return;
+        }
+
+        c.TickPresent |= bit;
+        (ticking ? added : items).Add(c);
+    }
+
+    public void Remove(Component c)
+    {
+        if ((c.TickWanted & bit) == 0)
+        {
+            return;
+        }
+
+        c.TickWanted &= ~bit;
+        dirty = true;
+    }
+
+    public void Tick(ObjectSystem objects, HookCall hook)
+    {
+        ticking = true;
+        var n = items.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = items[i];
+            if ((c.TickWanted & bit) != 0 && c.HasStarted && c.State == ComponentState.Enabled)
+            {
+                objects.Call(c, hook);
+            }
+        }
+
+        ticking = false;
+        if (added.Count > 0)
+        {
+            items.AddRange(added);
+            added.Clear();
+        }
+
+        if (dirty)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        dirty = false;
+        var w = 0;
+        for (var r = 0; r < items.Count; r++)
+        {
+            var c = items[r];
+            if ((c.TickWanted & bit) != 0)
+            {
+                items[w++] = c;
+            }
+            else
+            {
+                c.TickPresent &= ~bit;
+            }
+        }
+
+        items.RemoveRange(w, items.Count - w);
+    }
+}

@@ -1,0 +1,29 @@
+namespace ZibCity.Engine.Time;
+
+/// <summary>
+/// Calendar time for the game (daily rewards). Follows the system clock unless a test or script fixes
+/// it or moves it on.
+/// </summary>
+public sealed class WallClock
+{
+    private DateTime? fixedNow;
+    private TimeSpan offset;
+
+    public DateTime Now => fixedNow ?? (DateTime.Now + offset);
+
+    /// <summary>Holds the clock at a given time.</summary>
+    public void Set(DateTime now) => fixedNow = now;
+
+    /// <summary>Moves the clock on (or back, with a negative span).</summary>
+    public void Advance(TimeSpan span)
+    {
+        if (fixedNow.HasValue)
+        {
+            fixedNow = fixedNow.Value + span;
+        }
+        else
+        {
+            offset += span;
+        }
+    }
+}

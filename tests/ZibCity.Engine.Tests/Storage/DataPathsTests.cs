@@ -1,0 +1,37 @@
+using ZibCity.Engine.Storage;
+
+namespace ZibCity.Engine.Tests.Storage;
+
+public sealed class DataPathsTests
+{
+    [Theory]
+    [InlineData("/games/mine", "/xdg", "/home/p", null, "/games/mine")]
+    [InlineData(null, "/xdg", "/home/p", null, "/xdg/zibcity")]
+    [InlineData("", "/xdg", "/home/p", null, "/xdg/zibcity")]
+    [InlineData(null, null, "/home/p", null, "/home/p/.local/share/zibcity")]
+    [InlineData(null, "", "/home/p", null, "/home/p/.local/share/zibcity")]
+    [InlineData(null, "relative/xdg", "/home/p", null, "/home/p/.local/share/zibcity")]
+    [InlineData(null, "/xdg", "/home/p", "/appdata", "/appdata/zibcity")]
+    public void Folder_IsOverrideThenXdgDataHomeThenHome(string? overrideFolder, string? xdg, string home, string? windows, string expected)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Assert.Equal(expected, DataPaths.ResolveFolder(overrideFolder, xdg, home, windows));
+    }
+
+    [Fact]
+    public void EnsureFolder_CreatesTheOverrideFolder_AndTheStoreFileLivesInIt()
+    {
+        using var temp = new TempFolder();
+        var wanted = Path.Combine(temp.Path, "deep", "data");
+
+        var folder = DataPaths.EnsureFolder(wanted);
+
+        Assert.Equal(wanted, folder);
+        Assert.True(Directory.Exists(wanted));
+        Assert.Equal(Path.Combine(wanted, "zibcity.db"), DataPaths.StoreFile(folder));
+    }
+}
