@@ -52,8 +52,9 @@ public static partial class Synth
     /// <summary>
     /// A looping engine hum for a crankshaft turning <paramref name="rpmHz"/> times a second
     /// (rpm / 60). A four-cylinder engine fires twice a turn, so the hum's pitch is twice that.
-    /// The loop holds a whole, even number of firing cycles and is filtered around its seam,
-    /// so it repeats without a click; play it faster or slower to follow the revs.
+    /// The loop holds a whole, even number of firing cycles (the pitch is tuned to the nearest one
+    /// that fits, within 1 Hz for a one-second loop) and is filtered around its seam, so it repeats
+    /// without a click; play it faster or slower to follow the revs.
     /// </summary>
     public static AudioClip Engine(float rpmHz, float duration = 1f, int seed = 3)
     {

@@ -1,0 +1,8 @@
+namespace ZibCity.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,9 @@
+namespace ZibCity.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,32 @@
+using ZibCity.Engine.Diagnostics;
+
+namespace ZibCity.Engine.UI;
+
+/// <summary>A list of listeners a control calls (a button's click, a slider's change).</summary>
+public sealed class UIEvent
+{
+    private readonly List<Action> listeners = new();
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        foreach (var l in listeners.ToArray())
+        {
+            try
+            {
+                l();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "UI listener");
+            }
+        }
+    }
+}
