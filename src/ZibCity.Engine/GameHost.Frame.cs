@@ -8,9 +8,10 @@ public sealed partial class GameHost
         MakeCurrent();
         Clock.BeginFrame(realDelta);
 
-        foreach (var s in systems)
+        // Index loops throughout: a system may create another on first use in the middle of a phase.
+        for (var i = 0; i < systems.Count; i++)
         {
-            s.EarlyUpdate();
+            systems[i].EarlyUpdate();
         }
 
         Objects.RunStarts();

@@ -38,7 +38,7 @@ public sealed partial class GameHost : IDisposable
         Objects = new ObjectSystem(this);
         Scenes = new SceneSystem(this);
         Routines = new RoutineScheduler(Clock);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(Clock);
         App = new ApplicationState(Options.Platform ?? new HeadlessPlatform(), Options.DevelopmentBuild);
         Store = Options.Store ?? OpenStore(Options.DataDirectory, Log);
     }
@@ -84,8 +84,15 @@ public sealed partial class GameHost : IDisposable
 
         var sys = new T { Host = this };
         systemsByType[typeof(T)] = sys;
-        systems.Add(sys);
-        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+
+        // Keep creation order among systems of equal Order (a sort would not).
+        var at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > sys.Order)
+        {
+            at--;
+        }
+
+        systems.Insert(at, sys);
         return sys;
     }
 
@@ -112,9 +119,9 @@ public sealed partial class GameHost : IDisposable
     {
         MakeCurrent();
         HandleQuit();
-        foreach (var s in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
-            s.Shutdown();
+            systems[i].Shutdown();
         }
 
         Routines.Clear();
@@ -146,9 +153,9 @@ public sealed partial class GameHost : IDisposable
 
     internal void OnSceneUnloaded(Scene scene)
     {
-        foreach (var s in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
-            s.SceneUnloaded(scene);
+            systems[i].SceneUnloaded(scene);
         }
     }
 

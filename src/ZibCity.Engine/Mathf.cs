@@ -54,7 +54,16 @@ public static class Mathf
         var change = current - target;
         var temp = (velocity + (omega * change)) * deltaTime;
         velocity = (velocity - (omega * temp)) * exp;
-        return target + ((change + temp) * exp);
+        var result = target + ((change + temp) * exp);
+
+        // A long step must not carry the value past the target.
+        if ((target - current > 0f) == (result > target))
+        {
+            result = target;
+            velocity = 0f;
+        }
+
+        return result;
     }
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)

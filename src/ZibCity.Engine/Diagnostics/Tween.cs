@@ -1,3 +1,5 @@
+using ZibCity.Engine.Time;
+
 namespace ZibCity.Engine.Diagnostics;
 
 /// <summary>A value animated from its current value to a target over a duration.</summary>
@@ -8,6 +10,7 @@ public sealed class Tween
     private Action? onComplete;
     private float from;
     private bool begun;
+    private double elapsed;
 
     internal Tween(Func<float> getter, Action<float> setter, float to, float duration, bool unscaled)
     {
@@ -24,9 +27,11 @@ public sealed class Tween
 
     public bool Unscaled { get; private set; }
 
-    public float Elapsed { get; private set; }
+    public float Elapsed => (float)elapsed;
 
     public bool IsDone { get; private set; }
+
+    internal int FirstTickFrame { get; set; }
 
     public Tween OnComplete(Action action)
     {
@@ -57,8 +62,9 @@ public sealed class Tween
             begun = true;
         }
 
-        Elapsed += Unscaled ? unscaledDt : scaledDt;
-        var t = Duration <= 0f ? 1f : Math.Min(1f, Elapsed / Duration);
+        // Summed in double: sixty float steps of 1/60 s fall just short of one second.
+        elapsed += Unscaled ? unscaledDt : scaledDt;
+        var t = elapsed + GameClock.Tolerance >= Duration ? 1f : (float)(elapsed / Duration);
         setter(from + ((To - from) * t));
         if (t >= 1f)
         {

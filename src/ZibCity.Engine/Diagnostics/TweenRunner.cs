@@ -1,3 +1,5 @@
+using ZibCity.Engine.Time;
+
 namespace ZibCity.Engine.Diagnostics;
 
 /// <summary>Runs the tweens of one host once a frame.</summary>
@@ -5,13 +7,23 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> active = new();
     private readonly List<Tween> added = new();
+    private readonly GameClock? clock;
     private bool ticking;
+
+    public TweenRunner()
+    {
+    }
+
+    internal TweenRunner(GameClock clock) => this.clock = clock;
 
     public int Count => active.Count + added.Count;
 
     public Tween To(Func<float> getter, Action<float> setter, float to, float duration, bool unscaled = false)
     {
         var t = new Tween(getter, setter, to, duration, unscaled);
+
+        // Made inside a frame, a tween starts moving with the next one: this frame's time passed before it existed.
+        t.FirstTickFrame = clock is { InFrame: true } ? clock.FrameCount + 1 : (clock?.FrameCount ?? 0);
         (ticking ? added : active).Add(t);
         return t;
     }
@@ -19,9 +31,15 @@ public sealed class TweenRunner
     internal void Tick(float scaledDt, float unscaledDt)
     {
         ticking = true;
+        var frame = clock?.FrameCount ?? int.MaxValue;
         for (var i = 0; i < active.Count; i++)
         {
             var t = active[i];
+            if (t.FirstTickFrame > frame)
+            {
+                continue;
+            }
+
             try
             {
                 t.Advance(scaledDt, unscaledDt);

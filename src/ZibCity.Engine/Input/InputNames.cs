@@ -17,6 +17,16 @@ public static class InputNames
     public const string Mouse1 = "Mouse1";
     public const string Mouse2 = "Mouse2";
 
+    /// <summary>Get into or out of the vehicle at hand.</summary>
+    public const string EnterExit = "EnterExit";
+
+    /// <summary>The five power buttons of the characters (the "O" button also fires the RC tank's gun).</summary>
+    public const string PowerH = "H";
+    public const string PowerU = "U";
+    public const string PowerL = "L";
+    public const string PowerK = "K";
+    public const string PowerO = "O";
+
     public static string MouseButton(int button) => button switch
     {
         0 => Mouse0,

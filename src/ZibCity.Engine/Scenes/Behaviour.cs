@@ -33,6 +33,9 @@ public abstract class Behaviour : Component
 
     internal override bool IsSelfEnabled => isEnabled;
 
+    /// <summary>How many entries of the routine list this behaviour owns (running or about to be dropped).</summary>
+    internal int RoutineCount { get; set; }
+
     public Coroutine StartCoroutine(IEnumerator routine) => GameHost.Current.Routines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? routine) => routine?.Stop();
@@ -43,8 +46,11 @@ public abstract class Behaviour : Component
     public void Invoke(Action action, float delay) => GameHost.Current.Routines.Start(this, InvokeLater(action, delay), action);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="rate"/> seconds.</summary>
-    public void InvokeRepeating(Action action, float delay, float rate) =>
-        GameHost.Current.Routines.Start(this, InvokeRepeatedly(action, delay, rate), action);
+    public void InvokeRepeating(Action action, float delay, float rate)
+    {
+        var host = GameHost.Current;
+        host.Routines.Start(this, InvokeRepeatedly(action, delay, rate, host.Clock), action);
+    }
 
     public void CancelInvoke() => GameHost.Current.Routines.StopInvokes(this, null);
 
@@ -68,22 +74,29 @@ public abstract class Behaviour : Component
         action();
     }
 
-    private static IEnumerator InvokeRepeatedly(Action action, float delay, float rate)
+    private static IEnumerator InvokeRepeatedly(Action action, float delay, float rate, GameClock clock)
     {
+        var next = new ScaledDeadline();
         if (delay > 0f)
         {
-            yield return new WaitForSeconds(delay);
+            next.At = clock.ScaledTime + delay;
+            yield return next;
         }
         else
         {
             yield return null;
+            next.At = clock.ScaledTime;
         }
 
-        var wait = new WaitForSeconds(Math.Max(rate, 0.0001f));
+        rate = Math.Max(rate, 0.0001f);
         while (true)
         {
             action();
-            yield return wait;
+
+            // The next call is due one rate after the last one was due, not after the frame that ran it;
+            // a rate shorter than a frame gives one call a frame (and none while time stands still).
+            next.At = Math.Max(next.At + rate, clock.ScaledTime + (2 * GameClock.Tolerance));
+            yield return next;
         }
     }
 }

@@ -11,6 +11,9 @@ public abstract class Component : EngineObject
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The object this component is attached to, or null before it is attached.</summary>
+    internal GameObject? OwnerObject => owner;
+
     public override string name
     {
         get => owner?.name ?? GetType().Name;

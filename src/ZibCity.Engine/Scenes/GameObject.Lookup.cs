@@ -49,6 +49,11 @@ public sealed partial class GameObject
             {
                 Log.Exception(e.InnerException ?? e, "SendMessage " + methodName + " on " + name);
             }
+            catch (ArgumentException e)
+            {
+                // The receiver takes a different kind of value than the one sent.
+                Log.Exception(e, "SendMessage " + methodName + " on " + name);
+            }
         }
     }
 

@@ -131,9 +131,10 @@ public sealed partial class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -180,9 +181,10 @@ public sealed partial class GameObject : EngineObject
         }
 
         GetComponents(results);
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.gameObject.CollectInChildren(results, includeInactive);
+            children[i].gameObject.CollectInChildren(results, includeInactive);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed partial class ObjectSystem
     {
         for (var i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroy[i].At <= host.Clock.ScaledTime)
+            if (host.Clock.ScaledReached(delayedDestroy[i].At))
             {
                 ScheduleDestroy(delayedDestroy[i].Target, 0f);
                 delayedDestroy.RemoveAt(i);
@@ -59,9 +59,10 @@ public sealed partial class ObjectSystem
         if (go.activeInHierarchy)
         {
             go.activeInHierarchy = false;
-            foreach (var c in go.Components)
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                SleepComponent(c, stopRoutines: true);
+                SleepComponent(components[i], stopRoutines: true);
             }
 
             foreach (var child in go.transform.Children.ToArray())

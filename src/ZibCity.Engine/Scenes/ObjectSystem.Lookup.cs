@@ -6,11 +6,12 @@ public sealed partial class ObjectSystem
 
     /// <summary>
     /// The first object, in hierarchy order, named <paramref name="nameOrPath"/> or whose path from the
-    /// root ends with it ("Day3/OnCollectReward").
+    /// root ends with it ("Day3/OnCollectReward"); a leading "/" asks for the whole path from a root.
     /// </summary>
     public GameObject? Find(string nameOrPath, bool includeInactive)
     {
         var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        var fromRoot = nameOrPath.StartsWith('/');
         if (parts.Length == 0)
         {
             return null;
@@ -22,7 +23,7 @@ public sealed partial class ObjectSystem
         {
             foreach (var root in s.Roots)
             {
-                var hit = FindIn(root, parts, includeInactive);
+                var hit = FindIn(root, parts, fromRoot, includeInactive);
                 if (hit != null)
                 {
                     return hit;
@@ -118,21 +119,22 @@ public sealed partial class ObjectSystem
         }
     }
 
-    private static GameObject? FindIn(GameObject go, string[] parts, bool includeInactive)
+    private static GameObject? FindIn(GameObject go, string[] parts, bool fromRoot, bool includeInactive)
     {
         if (go.IsDestroyed || (!includeInactive && !go.activeInHierarchy))
         {
             return null;
         }
 
-        if (PathEndsWith(go, parts))
+        if (PathEndsWith(go, parts, fromRoot))
         {
             return go;
         }
 
-        foreach (var child in go.transform.Children)
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var hit = FindIn(child.gameObject, parts, includeInactive);
+            var hit = FindIn(children[i].gameObject, parts, fromRoot, includeInactive);
             if (hit != null)
             {
                 return hit;
@@ -142,7 +144,7 @@ public sealed partial class ObjectSystem
         return null;
     }
 
-    private static bool PathEndsWith(GameObject go, string[] parts)
+    private static bool PathEndsWith(GameObject go, string[] parts, bool fromRoot)
     {
         Transform? t = go.transform;
         for (var i = parts.Length - 1; i >= 0; i--)
@@ -155,6 +157,6 @@ public sealed partial class ObjectSystem
             t = t.parent;
         }
 
-        return true;
+        return !fromRoot || t == null;
     }
 }

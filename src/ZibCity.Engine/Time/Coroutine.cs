@@ -28,6 +28,9 @@ public sealed class Coroutine
 
     internal IYieldInstruction? WaitingOn { get; private set; }
 
+    /// <summary>The first frame whose routine phase may resume it (not the frame it started in).</summary>
+    internal int FirstTickFrame { get; set; }
+
     internal Coroutine? WaitingFor { get; private set; }
 
     internal void Stop()
@@ -46,7 +49,7 @@ public sealed class Coroutine
             return false;
         }
 
-        if (clock.ScaledTime < ResumeScaled || clock.UnscaledTime < ResumeUnscaled)
+        if (!clock.ScaledReached(ResumeScaled) || !clock.UnscaledReached(ResumeUnscaled))
         {
             return true;
         }
@@ -69,15 +72,18 @@ public sealed class Coroutine
         while (stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
-            {
-                stack.Pop();
-                continue;
-            }
+            var more = top.MoveNext();
 
+            // The body may have stopped its own routine (deactivated its object, StopAllCoroutines).
             if (IsDone)
             {
                 return false;
+            }
+
+            if (!more)
+            {
+                stack.Pop();
+                continue;
             }
 
             switch (top.Current)
@@ -89,6 +95,9 @@ public sealed class Coroutine
                     return true;
                 case WaitForSecondsRealtime w:
                     ResumeUnscaled = clock.UnscaledTime + w.Seconds;
+                    return true;
+                case ScaledDeadline d:
+                    ResumeScaled = d.At;
                     return true;
                 case IEnumerator nested:
                     stack.Push(nested);

@@ -44,6 +44,15 @@ public sealed class GameClock
 
     internal double FixedAccumulator { get; set; }
 
+    /// <summary>
+    /// Waits end this close to their due time: frame times are floats, and sixty steps of 1/60 s or fifty
+    /// of 0.02 s add up to a hair under one second, which must not cost a whole extra frame.
+    /// </summary>
+    internal const double Tolerance = 1e-5;
+
+    /// <summary>True from the start of a frame to its end; false between frames.</summary>
+    internal bool InFrame { get; private set; }
+
     internal void BeginFrame(float realDelta)
     {
         if (float.IsNaN(realDelta) || realDelta < 0f)
@@ -51,6 +60,7 @@ public sealed class GameClock
             realDelta = 0f;
         }
 
+        InFrame = true;
         var dt = Math.Min(realDelta, MaximumDeltaTime);
         UnscaledDeltaTime = dt;
         DeltaTime = dt * timeScale;
@@ -59,7 +69,15 @@ public sealed class GameClock
         FixedAccumulator += (double)dt * timeScale;
     }
 
+    internal bool ScaledReached(double at) => ScaledTime + Tolerance >= at;
+
+    internal bool UnscaledReached(double at) => UnscaledTime + Tolerance >= at;
+
     internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

@@ -17,7 +17,21 @@ public sealed class RoutineScheduler
     internal Coroutine Start(Behaviour owner, IEnumerator body, Delegate? invokeTarget = null)
     {
         var c = new Coroutine(owner, body, invokeTarget);
+        var go = owner.OwnerObject;
+        if (owner.IsDestroyed || go == null || !go.activeInHierarchy)
+        {
+            // Deactivation is what stops routines, so one started on an inactive object would never stop.
+            Log.Warning("Coroutine couldn't be started because the game object '" + owner.name + "' is inactive.");
+            c.Stop();
+            return c;
+        }
+
         running.Add(c);
+        owner.RoutineCount++;
+
+        // Started inside a frame, it has had its turn there: "wait one frame" means the next frame.
+        c.FirstTickFrame = clock.InFrame ? clock.FrameCount + 1 : clock.FrameCount;
+
         // A routine runs at once up to its first wait.
         StepSafely(c);
         return c;
@@ -25,9 +39,14 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
+        if (owner.RoutineCount == 0)
+        {
+            return;
+        }
+
         foreach (var c in running)
         {
-            if (c.Owner == owner)
+            if (ReferenceEquals(c.Owner, owner))
             {
                 c.Stop();
             }
@@ -36,9 +55,14 @@ public sealed class RoutineScheduler
 
     internal void StopInvokes(Behaviour owner, Delegate? target)
     {
+        if (owner.RoutineCount == 0)
+        {
+            return;
+        }
+
         foreach (var c in running)
         {
-            if (c.Owner == owner && c.InvokeTarget != null && (target == null || c.InvokeTarget.Equals(target)))
+            if (IsInvokeOf(c, owner, target))
             {
                 c.Stop();
             }
@@ -47,9 +71,14 @@ public sealed class RoutineScheduler
 
     internal bool IsInvoking(Behaviour owner, Delegate? target)
     {
+        if (owner.RoutineCount == 0)
+        {
+            return false;
+        }
+
         foreach (var c in running)
         {
-            if (!c.IsDone && c.Owner == owner && c.InvokeTarget != null && (target == null || c.InvokeTarget.Equals(target)))
+            if (!c.IsDone && IsInvokeOf(c, owner, target))
             {
                 return true;
             }
@@ -61,12 +90,32 @@ public sealed class RoutineScheduler
     internal void Tick()
     {
         var n = running.Count;
+        var frame = clock.FrameCount;
         for (var i = 0; i < n; i++)
         {
-            StepSafely(running[i]);
+            var c = running[i];
+            if (c.FirstTickFrame <= frame)
+            {
+                StepSafely(c);
+            }
         }
 
-        running.RemoveAll(static c => c.IsDone);
+        // Drop the finished ones, keeping the order in which the rest started.
+        var w = 0;
+        for (var r = 0; r < running.Count; r++)
+        {
+            var c = running[r];
+            if (c.IsDone)
+            {
+                c.Owner.RoutineCount--;
+            }
+            else
+            {
+                running[w++] = c;
+            }
+        }
+
+        running.RemoveRange(w, running.Count - w);
     }
 
     internal void Clear()
@@ -74,10 +123,15 @@ public sealed class RoutineScheduler
         foreach (var c in running)
         {
             c.Stop();
+            c.Owner.RoutineCount = 0;
         }
 
         running.Clear();
     }
+
+    // Owners are matched by reference: destroyed objects compare equal to each other through ==.
+    private static bool IsInvokeOf(Coroutine c, Behaviour owner, Delegate? target) =>
+        ReferenceEquals(c.Owner, owner) && c.InvokeTarget != null && (target == null || c.InvokeTarget.Equals(target));
 
     private void StepSafely(Coroutine c)
     {

@@ -56,6 +56,12 @@ public abstract class Selectable : Behaviour
         _ => normalColor,
     };
 
+    /// <summary>
+    /// True for controls that follow a dragging pointer (sliders, scrollbars, scroll views). A press on
+    /// any other control that turns into a drag is handed to the scroll view around it, and its click is off.
+    /// </summary>
+    protected internal virtual bool HandlesDrag => false;
+
     /// <summary>The pointer went down and came up over this control.</summary>
     protected internal virtual void OnPointerClick()
     {

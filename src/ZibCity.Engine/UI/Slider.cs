@@ -23,8 +23,31 @@ public sealed class Slider : Selectable
 
     public UIEvent<float> onValueChanged { get; } = new();
 
+    /// <summary>Filled image that shows the value (optional).</summary>
+    public Image? fillImage { get; set; }
+
+    /// <summary>The knob, moved along the track to the value (optional).</summary>
+    public UIRect? handleRect { get; set; }
+
+    /// <summary>Size of the knob in canvas units.</summary>
+    public float handleSize { get; set; } = 48f;
+
+    /// <summary>Moves the knob and the fill to the current value.</summary>
+    public void UpdateVisuals()
+    {
+        var t = normalizedValue;
+        if (fillImage != null)
+        {
+            fillImage.fillAmount = t;
+        }
+
+        handleRect?.Place(new Vector2(t, 0.5f), Vector2.Zero, new Vector2(handleSize, handleSize));
+    }
+
     /// <summary>Sets the value without calling the listeners.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
+
+    protected internal override bool HandlesDrag => true;
 
     protected internal override void OnPointerDown(Vector2 canvasPoint) => OnPointerDrag(canvasPoint);
 
@@ -54,6 +77,7 @@ public sealed class Slider : Selectable
         }
 
         current = v;
+        UpdateVisuals();
         if (notify)
         {
             onValueChanged.Invoke(v);

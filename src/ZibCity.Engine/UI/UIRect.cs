@@ -58,9 +58,11 @@ public sealed class UIRect : Component
     }
 
     /// <summary>The rectangle in canvas units (x, y = top left; z, w = width, height), before scale.</summary>
-    public Vector4 GetCanvasRect()
+    public Vector4 GetCanvasRect() => RectIn(ParentRect());
+
+    /// <summary>This rectangle inside a known parent rectangle (the pointer walk passes it down).</summary>
+    internal Vector4 RectIn(Vector4 parentRect)
     {
-        var parentRect = ParentRect();
         var px = parentRect.X;
         var py = parentRect.Y;
         var pw = parentRect.Z;
@@ -73,10 +75,11 @@ public sealed class UIRect : Component
     }
 
     /// <summary>True when the canvas point lies inside this rectangle (scale about the pivot included).</summary>
-    public bool Contains(Vector2 canvasPoint)
+    public bool Contains(Vector2 canvasPoint) => Contains(canvasPoint, GetCanvasRect(), EffectiveScale());
+
+    /// <summary>The hit test with the rectangle and the accumulated scale already known.</summary>
+    internal bool Contains(Vector2 canvasPoint, Vector4 r, Vector2 s)
     {
-        var r = GetCanvasRect();
-        var s = EffectiveScale();
         var pivotX = r.X + (pivot.X * r.Z);
         var pivotY = r.Y + (pivot.Y * r.W);
         var x0 = pivotX - (pivot.X * r.Z * s.X);

@@ -1,0 +1,8 @@
+namespace ZibCity.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

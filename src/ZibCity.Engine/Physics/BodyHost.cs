@@ -1,0 +1,69 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using ZibCity.Engine.Scenes;
+
+namespace ZibCity.Engine.Physics;
+
+/// <summary>
+/// One Jitter body and what owns it: the static colliders of one object, a <see cref="Physics.Rigidbody"/>
+/// (with the colliders of its object and children), or a <see cref="Physics.CharacterController"/>.
+/// The body sits at the anchor's pose, shifted by the centre-of-mass offset.
+/// </summary>
+internal sealed class BodyHost
+{
+    private static int nextId;
+
+    public BodyHost(HostKind kind, Transform anchor, RigidBody body)
+    {
+        Id = Interlocked.Increment(ref nextId);
+        Kind = kind;
+        Anchor = anchor;
+        Body = body;
+        body.Tag = this;
+    }
+
+    public int Id { get; }
+
+    public HostKind Kind { get; }
+
+    public Transform Anchor { get; }
+
+    public RigidBody Body { get; }
+
+    public Rigidbody? Rigidbody { get; init; }
+
+    public CharacterController? Controller { get; init; }
+
+    public List<Collider> Colliders { get; } = new();
+
+    /// <summary>Place in the system's host list.</summary>
+    public int Index { get; set; } = -1;
+
+    /// <summary>The anchor's transform version the body last agreed with.</summary>
+    public int SyncedVersion { get; set; }
+
+    /// <summary>Centre of mass in the anchor's frame (rotated, not scaled).</summary>
+    public Vector3 ComOffset { get; set; }
+
+    /// <summary>The body was driven by a velocity toward a target in the last step and must stop after it.</summary>
+    public bool Driven { get; set; }
+
+    public Action<Arbiter>? BeginHandler { get; set; }
+
+    public Action<Arbiter>? EndHandler { get; set; }
+
+    public bool IsStatic => Kind == HostKind.Static;
+
+    public bool IsRemoved { get; set; }
+
+    /// <summary>Where the body belongs according to the anchor's transform now.</summary>
+    public void PoseFromAnchor(out Vector3 position, out Quaternion rotation)
+    {
+        rotation = Anchor.rotation;
+        position = Anchor.position + Vector3.Transform(ComOffset, rotation);
+    }
+
+    /// <summary>The anchor's pose for a body pose.</summary>
+    public Vector3 AnchorPosition(Vector3 bodyPosition, Quaternion bodyRotation) =>
+        bodyPosition - Vector3.Transform(ComOffset, bodyRotation);
+}

@@ -1,0 +1,9 @@
+namespace ZibCity.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+    CollisionExit,
+}

@@ -1,0 +1,8 @@
+namespace ZibCity.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,0 +1,127 @@
+using ZibCity.Engine.Scenes;
+
+namespace ZibCity.Engine.Rendering;
+
+/// <summary>
+/// Draws a primitive or a mesh at its object's transform in a colour. Static renderers are merged into the
+/// city batch (per grid cell) when they appear; moving one later is picked up, but costs a rebuild.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private bool registered;
+    private bool staticFlag;
+    private MeshData? meshData;
+    private PrimitiveType primitiveType = PrimitiveType.Cube;
+    private Color tint = Color.white;
+
+    /// <summary>The shape drawn when no <see cref="mesh"/> is set.</summary>
+    public PrimitiveType primitive
+    {
+        get => primitiveType;
+        set
+        {
+            primitiveType = value;
+            Changed();
+        }
+    }
+
+    /// <summary>A composed mesh; when set it replaces <see cref="primitive"/>.</summary>
+    public MeshData? mesh
+    {
+        get => meshData;
+        set
+        {
+            meshData = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Multiplies the mesh's vertex colours. An alpha under 1 draws it see-through.</summary>
+    public Color color
+    {
+        get => tint;
+        set
+        {
+            if (tint == value)
+            {
+                return;
+            }
+
+            tint = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Same switch as <see cref="Behaviour.enabled"/>: a hidden renderer draws nothing.</summary>
+    public bool visible
+    {
+        get => enabled;
+        set => enabled = value;
+    }
+
+    /// <summary>Part of the static city: merged per block and never moved.</summary>
+    public bool isStatic
+    {
+        get => staticFlag;
+        set
+        {
+            if (staticFlag == value)
+            {
+                return;
+            }
+
+            if (registered)
+            {
+                var sys = GameHost.Current.GetSystem<RenderSystem>();
+                sys.Remove(this);
+                staticFlag = value;
+                sys.Add(this);
+                return;
+            }
+
+            staticFlag = value;
+        }
+    }
+
+    /// <summary>Draw a soft dark disc on the ground beneath (characters and cars).</summary>
+    public bool castBlobShadow { get; set; }
+
+    /// <summary>Radius of the blob shadow in metres; 0 takes it from the mesh's footprint.</summary>
+    public float blobShadowRadius { get; set; }
+
+    /// <summary>The mesh that is drawn: <see cref="mesh"/> or the primitive's.</summary>
+    public MeshData SharedMesh => meshData ?? PrimitiveMeshes.Get(primitiveType);
+
+    /// <summary>The transform version the static batch baked; the window compares it to spot moved statics.</summary>
+    public int BakedVersion { get; set; } = -1;
+
+    protected internal override void OnEnable()
+    {
+        if (!registered)
+        {
+            GameHost.Current.GetSystem<RenderSystem>().Add(this);
+            registered = true;
+        }
+    }
+
+    protected internal override void OnDisable() => Unregister();
+
+    protected internal override void OnDestroy() => Unregister();
+
+    private void Unregister()
+    {
+        if (registered)
+        {
+            GameHost.Current.GetSystem<RenderSystem>().Remove(this);
+            registered = false;
+        }
+    }
+
+    private void Changed()
+    {
+        if (registered && staticFlag)
+        {
+            GameHost.Current.GetSystem<RenderSystem>().StaticChanged();
+        }
+    }
+}
