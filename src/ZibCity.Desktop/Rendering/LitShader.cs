@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using ZibCity.Engine;
+using Color = ZibCity.Engine.Color;
 
 namespace ZibCity.Desktop.Rendering;
 

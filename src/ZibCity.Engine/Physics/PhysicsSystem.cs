@@ -52,8 +52,23 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     /// <summary>Bodies in the world (static collider objects, rigid bodies and character controllers).</summary>
     public int BodyCount => hosts.Count;
 
-    /// <summary>The underlying world, for diagnostics and benchmarks.</summary>
-    internal World World => world;
+    /// <summary>Bodies that are moving (not asleep and not static), for diagnostics and benchmarks.</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var h in hosts)
+            {
+                if (!h.IsStatic && h.Body.IsActive)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
 
     /// <summary>Runs one step of <paramref name="dt"/> seconds and reports its events.</summary>
     public void Simulate(float dt)

@@ -25,6 +25,11 @@ public struct RaycastHit
     {
         get
         {
+            if (collider is null)
+            {
+                return null!;
+            }
+
             var rb = rigidbody;
             return rb != null ? rb.transform : collider.transform;
         }

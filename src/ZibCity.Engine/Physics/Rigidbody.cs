@@ -260,14 +260,11 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Remembers the last velocities when the body leaves the world.</summary>
-    internal void KeepVelocities()
+    /// <summary>A body switched off starts at rest when it comes back.</summary>
+    internal void ForgetVelocities()
     {
-        if (Body != null && Body.IsValid)
-        {
-            storedVelocity = V(Body.Velocity);
-            storedAngular = V(Body.AngularVelocity);
-        }
+        storedVelocity = Vector3.Zero;
+        storedAngular = Vector3.Zero;
     }
 
     protected internal override void OnEnable()

@@ -7,7 +7,7 @@ namespace ZibCity.Engine.Rendering;
 /// active object with the highest <see cref="depth"/> and no <see cref="targetTexture"/> fills the screen;
 /// on equal depth the one enabled last wins. A camera with a target texture draws into that texture instead.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed partial class Camera : Behaviour
 {
     private bool registered;
 

@@ -46,10 +46,18 @@ public sealed class CollisionTests
         Assert.Equal(1, groundLog.Count("Unhit:"));
     }
 
+    public enum SwitchOff
+    {
+        Deactivate,
+        DisableColliders,
+        Destroy,
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void RestingCrateSwitchedOff_EndsSilently_AndBeginsAgainWhenBack(bool destroy)
+    [InlineData(SwitchOff.Deactivate)]
+    [InlineData(SwitchOff.DisableColliders)]
+    [InlineData(SwitchOff.Destroy)]
+    public void RestingCrateSwitchedOff_EndsSilently_AndBeginsAgainWhenBack(SwitchOff how)
     {
         using var f = new PhysicsFixture();
         var ground = f.Ground();
@@ -58,17 +66,37 @@ public sealed class CollisionTests
         f.Seconds(1f);
         Assert.Single(groundLog.Lines);
 
-        if (destroy)
+        var boxes = crate.GetComponentsInChildren<BoxCollider>();
+        switch (how)
         {
-            EngineObject.Destroy(crate.gameObject);
-            f.Seconds(0.5f);
-            Assert.Single(groundLog.Lines);
-            return;
+            case SwitchOff.Destroy:
+                EngineObject.Destroy(crate.gameObject);
+                f.Seconds(0.5f);
+                Assert.Single(groundLog.Lines);
+                return;
+            case SwitchOff.Deactivate:
+                crate.gameObject.SetActive(false);
+                break;
+            default:
+                // One half off: the other still rests on the ground, nothing to report.
+                boxes[0].enabled = false;
+                f.Seconds(0.2f);
+                Assert.Single(groundLog.Lines);
+                boxes[1].enabled = false;
+                break;
         }
 
-        crate.gameObject.SetActive(false);
-        f.Seconds(0.5f);
-        crate.gameObject.SetActive(true);
+        f.Frames(1);
+        if (how == SwitchOff.Deactivate)
+        {
+            crate.gameObject.SetActive(true);
+        }
+        else
+        {
+            boxes[0].enabled = true;
+            boxes[1].enabled = true;
+        }
+
         f.Seconds(0.5f);
         Assert.Equal(2, groundLog.Count("Hit:"));
         Assert.Equal(0, groundLog.Count("Unhit:"));

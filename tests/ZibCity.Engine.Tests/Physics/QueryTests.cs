@@ -143,5 +143,19 @@ public sealed class QueryTests
         Assert.Equal(7.5f, after.distance, 3);
     }
 
+    [Fact]
+    public void BodyPlacedAfterItsComponentsWereAdded_IsFoundWhereItWasPut()
+    {
+        using var f = new PhysicsFixture();
+        var go = new GameObject("Crate");
+        go.AddComponent<BoxCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        go.transform.position = new Vector3(0f, 0f, 12f);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(11.5f, hit.distance, 3);
+        Assert.Same(rb, hit.rigidbody);
+    }
+
     private static string[] Names(Collider[] colliders) => [.. colliders.Select(c => c.gameObject.name).Order(StringComparer.Ordinal)];
 }

@@ -133,6 +133,34 @@ public sealed class TriggerTests
         Assert.Equal(["Enter:Player", "Enter:Player"], [.. zoneLog.Lines.Select(l => l.Replace("Backpack", "Player", StringComparison.Ordinal))]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BodySwitchedOffAndOnWithinOneFrame_EntersAgain(bool wholeObject)
+    {
+        using var f = new PhysicsFixture();
+        var zone = PhysicsFixture.StaticBox("Zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+        var player = PhysicsFixture.Body("Player", Vector3.Zero, kinematic: true);
+        var zoneLog = PhysicsFixture.Log(zone);
+        f.Frames(2);
+
+        var volume = player.GetComponent<BoxCollider>()!;
+        if (wholeObject)
+        {
+            player.gameObject.SetActive(false);
+            player.gameObject.SetActive(true);
+        }
+        else
+        {
+            volume.enabled = false;
+            volume.enabled = true;
+        }
+
+        f.Frames(2);
+
+        Assert.Equal(["Enter:Player", "Enter:Player"], zoneLog.Lines);
+    }
+
     [Fact]
     public void ZoneSwitchedOffAndOnAroundBody_EntersAgainWithoutExit()
     {

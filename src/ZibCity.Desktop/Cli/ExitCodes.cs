@@ -1,0 +1,10 @@
+namespace ZibCity.Desktop.Cli;
+
+/// <summary>The process exit statuses.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int ScriptFailed = 1;
+    public const int BadArguments = 2;
+    public const int Crashed = 3;
+}

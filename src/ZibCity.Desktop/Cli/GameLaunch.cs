@@ -1,0 +1,75 @@
+using System.Text;
+using ZibCity.Desktop.Rendering;
+using ZibCity.Engine;
+using ZibCity.Engine.Platform;
+using ZibCity.Engine.Storage;
+using ZibCity.Game;
+
+namespace ZibCity.Desktop.Cli;
+
+/// <summary>Makes the host for a run and starts the game in it (the same for the window and headless runs).</summary>
+public static class GameLaunch
+{
+    public static GameHost CreateHost(LaunchOptions options, IPlatform platform, bool echoLog = true)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var dataDir = DataPaths.EnsureFolder(options.DataDirectory);
+        return new GameHost(new HostOptions
+        {
+            DataDirectory = dataDir,
+            Platform = platform,
+            DevelopmentBuild = options.Development,
+            EchoLogToConsole = echoLog,
+            Settings = options.Settings(),
+        });
+    }
+
+    /// <summary>Registers the build list and loads the first scene. Returns an error for an unknown --scene.</summary>
+    public static string? Start(GameHost host, string? scene)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        GameSetup.Install(host);
+        host.Scenes.Register(BenchCityScene.Name, BenchCityScene.Build);
+        host.Scenes.Register(BenchCityScene.LargeName, BenchCityScene.BuildLarge);
+        if (scene != null)
+        {
+            try
+            {
+                scene = GameSetup.ResolveScene(host, scene);
+            }
+            catch (ArgumentException)
+            {
+                var names = new StringBuilder();
+                foreach (var e in host.Scenes.BuildList)
+                {
+                    names.Append(names.Length == 0 ? string.Empty : ", ").Append(e.Name);
+                }
+
+                return $"--scene: no scene '{scene}' in the build list ({names})";
+            }
+        }
+
+        GameSetup.Launch(host, scene);
+        return null;
+    }
+
+    /// <summary>Reads and parses a script file; null with the reason when it cannot be used.</summary>
+    public static IReadOnlyList<ScriptCommand>? LoadScript(string path, out string? error)
+    {
+        try
+        {
+            error = null;
+            return ScriptParser.Parse(File.ReadAllText(path), Path.GetFileName(path));
+        }
+        catch (ScriptException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        catch (IOException e)
+        {
+            error = $"{path}: {e.Message}";
+            return null;
+        }
+    }
+}

@@ -1,0 +1,325 @@
+using System.Globalization;
+using ZibCity.Engine;
+using ZibCity.Engine.Diagnostics;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+
+namespace ZibCity.Desktop.Cli;
+
+/// <summary>
+/// Runs a parsed script against a host, one frame at a time, the same way headless and in the window:
+/// call <see cref="BeforeFrame"/> before each frame and <see cref="AfterFrame"/> after it. Waits count
+/// unscaled game time, so a paused game (time scale 0) still moves the script on.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private const float Epsilon = 1e-4f;
+
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly GameHost host;
+    private readonly IScriptWindow? window;
+    private readonly string fileName;
+    private readonly Action<string>? trace;
+    private int next;
+    private float waitRemaining;
+    private int framesToWait;
+    private string? heldButton;
+    private ScriptCommand? waitingFor;
+    private float waitedFor;
+
+    /// <param name="trace">Receives each line as it runs (the console in real runs). Not the engine log,
+    /// so `expect log` never matches the script's own lines.</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost host, IScriptWindow? window, string fileName = "script", Action<string>? trace = null)
+    {
+        this.trace = trace;
+        this.commands = commands ?? throw new ArgumentNullException(nameof(commands));
+        this.host = host ?? throw new ArgumentNullException(nameof(host));
+        this.window = window;
+        this.fileName = fileName;
+    }
+
+    public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
+
+    /// <summary>The failed line and what was seen, when <see cref="Status"/> is Failed.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>True when the script ended with `quit`.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Runs every command it can before the next frame; stops at one that needs frames to pass.</summary>
+    public ScriptStatus BeforeFrame()
+    {
+        if (Status != ScriptStatus.Running || waitRemaining > Epsilon || framesToWait > 0)
+        {
+            return Status;
+        }
+
+        if (waitingFor is { } w)
+        {
+            var seen = WaitProblem(w);
+            if (seen != null)
+            {
+                if (waitedFor < w.Seconds)
+                {
+                    return Status;
+                }
+
+                Fail(w, $"still not so after {w.Seconds.ToString(CultureInfo.InvariantCulture)} s: {seen}");
+                return Status;
+            }
+
+            waitingFor = null;
+        }
+
+        if (heldButton != null)
+        {
+            host.Input.SetButton(heldButton, false);
+            heldButton = null;
+        }
+
+        while (next < commands.Count)
+        {
+            var cmd = commands[next++];
+            trace?.Invoke($"script: {fileName}:{cmd.Line}: {cmd.Text}");
+            var problem = Execute(cmd);
+            if (problem != null)
+            {
+                Fail(cmd, problem);
+                return Status;
+            }
+
+            if (Status != ScriptStatus.Running || waitRemaining > Epsilon || framesToWait > 0 || waitingFor != null)
+            {
+                return Status;
+            }
+        }
+
+        Status = ScriptStatus.Passed;
+        return Status;
+    }
+
+    /// <summary>
+    /// Runs the whole script headless: frames of <paramref name="frameSeconds"/> until it passes or fails.
+    /// A script still running after <paramref name="maxFrames"/> frames fails.
+    /// </summary>
+    public ScriptStatus RunHeadless(float frameSeconds = 1f / 60f, int maxFrames = int.MaxValue)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (BeforeFrame() != ScriptStatus.Running)
+            {
+                return Status;
+            }
+
+            host.Step(frameSeconds);
+            AfterFrame(host.Clock.UnscaledDeltaTime);
+        }
+
+        Failure = $"{fileName}: still running after {maxFrames} frames";
+        Status = ScriptStatus.Failed;
+        return Status;
+    }
+
+    /// <summary>Counts down waits by the frame's unscaled time.</summary>
+    public void AfterFrame(float unscaledDelta)
+    {
+        if (framesToWait > 0)
+        {
+            framesToWait--;
+            return;
+        }
+
+        if (waitRemaining > 0f)
+        {
+            waitRemaining -= unscaledDelta;
+        }
+
+        if (waitingFor != null)
+        {
+            waitedFor += unscaledDelta;
+        }
+    }
+
+    private string? WaitProblem(ScriptCommand w) => w.Verb == ScriptVerb.WaitScene ? ExpectScene(w.Args[0]) : ExpectActive(w.Args[0]);
+
+    private string? ExpectScene(string expected)
+    {
+        var name = host.Scenes.ActiveScene.name;
+        return string.Equals(name, expected, StringComparison.Ordinal) ? null : $"the active scene is '{name}'";
+    }
+
+    private void Fail(ScriptCommand cmd, string problem)
+    {
+        Failure = $"{fileName}:{cmd.Line}: {cmd.Text}: {problem}";
+        Status = ScriptStatus.Failed;
+        trace?.Invoke("script failed: " + Failure);
+    }
+
+    private string? Execute(ScriptCommand cmd)
+    {
+        var a = cmd.Args;
+        switch (cmd.Verb)
+        {
+            case ScriptVerb.Wait:
+                waitRemaining = cmd.Seconds;
+                return null;
+            case ScriptVerb.Click:
+                return host.GetSystem<UISystem>().TryClick(a[0], out var reason) ? null : reason;
+            case ScriptVerb.Press:
+                if (cmd.Seconds <= 0f)
+                {
+                    host.Input.Tap(a[0]);
+                    framesToWait = 1;
+                }
+                else
+                {
+                    host.Input.SetButton(a[0], true);
+                    heldButton = a[0];
+                    waitRemaining = cmd.Seconds;
+                }
+
+                return null;
+            case ScriptVerb.ExpectActive:
+                return ExpectActive(a[0]);
+            case ScriptVerb.ExpectInactive:
+                return ExpectInactive(a[0]);
+            case ScriptVerb.ExpectText:
+                return ExpectText(a[0], a[1]);
+            case ScriptVerb.ExpectPref:
+                return ExpectPref(a[0], a[1]);
+            case ScriptVerb.ExpectScene:
+                return ExpectScene(a[0]);
+            case ScriptVerb.WaitScene:
+            case ScriptVerb.WaitActive:
+                if (WaitProblem(cmd) != null)
+                {
+                    waitingFor = cmd;
+                    waitedFor = 0f;
+                }
+
+                return null;
+
+            case ScriptVerb.ExpectLog:
+                return host.Log.Contains(a[0]) ? null : "no log line contains it";
+            case ScriptVerb.Pref:
+                WritePref(a[0], a[1], a[2]);
+                return null;
+            case ScriptVerb.Screenshot:
+                if (window == null)
+                {
+                    host.Log.Write(LogLevel.Info, $"script: screenshot '{a[0]}' skipped (no window)");
+                    return null;
+                }
+
+                window.RequestScreenshot(Path.GetFullPath(a[0]));
+                framesToWait = 1;
+                return null;
+            case ScriptVerb.Quit:
+                QuitRequested = true;
+                Status = ScriptStatus.Passed;
+                return null;
+            default:
+                return "unknown command";
+        }
+    }
+
+    private string? ExpectActive(string name)
+    {
+        if (host.Objects.Find(name, includeInactive: false) != null)
+        {
+            return null;
+        }
+
+        var any = host.Objects.Find(name, includeInactive: true);
+        return any == null ? $"no object named '{name}'" : $"'{any.transform.GetPath()}' is inactive";
+    }
+
+    private string? ExpectInactive(string name)
+    {
+        var active = host.Objects.Find(name, includeInactive: false);
+        if (active != null)
+        {
+            return $"'{active.transform.GetPath()}' is active";
+        }
+
+        return host.Objects.Find(name, includeInactive: true) == null ? $"no object named '{name}'" : null;
+    }
+
+    private string? ExpectText(string name, string expected)
+    {
+        var go = host.Objects.Find(name, includeInactive: false) ?? host.Objects.Find(name, includeInactive: true);
+        if (go == null)
+        {
+            return $"no object named '{name}'";
+        }
+
+        var text = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: true);
+        if (text == null)
+        {
+            return $"'{go.transform.GetPath()}' has no text";
+        }
+
+        return string.Equals(text.text, expected, StringComparison.Ordinal) ? null : $"the text reads '{text.text}'";
+    }
+
+    private string? ExpectPref(string key, string expected)
+    {
+        var store = host.Store;
+        if (!store.HasKey(key))
+        {
+            return $"nothing is stored under '{key}'";
+        }
+
+        var seen = StoredText(key);
+        if (string.Equals(seen, expected, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        if (float.TryParse(seen, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) &&
+            float.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out var e) &&
+            MathF.Abs(s - e) <= 1e-4f * MathF.Max(1f, MathF.Abs(e)))
+        {
+            return null;
+        }
+
+        return $"'{key}' holds '{seen}'";
+    }
+
+    private string StoredText(string key)
+    {
+        const string NoString = "\u0001no string\u0001";
+        var store = host.Store;
+        var s = store.GetString(key, NoString);
+        if (!string.Equals(s, NoString, StringComparison.Ordinal))
+        {
+            return s;
+        }
+
+        const int NoInt = int.MinValue + 7;
+        var i = store.GetInt(key, NoInt);
+        if (i != NoInt)
+        {
+            return i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return store.GetFloat(key, float.NaN).ToString("R", CultureInfo.InvariantCulture);
+    }
+
+    private void WritePref(string key, string kind, string value)
+    {
+        var store = host.Store;
+        switch (kind)
+        {
+            case "int":
+                store.SetInt(key, int.Parse(value, NumberStyles.Integer, CultureInfo.InvariantCulture));
+                break;
+            case "float":
+                store.SetFloat(key, float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture));
+                break;
+            default:
+                store.SetString(key, value);
+                break;
+        }
+    }
+}

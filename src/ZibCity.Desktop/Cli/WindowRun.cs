@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using Raylib_cs;
+using ZibCity.Desktop.Audio;
+using ZibCity.Desktop.Input;
+using ZibCity.Desktop.Rendering;
+using ZibCity.Engine;
+using ZibCity.Engine.Audio;
+using ZibCity.Engine.Diagnostics;
+
+namespace ZibCity.Desktop.Cli;
+
+/// <summary>
+/// The game in its window: real time fed to the host, input from the keyboard, mouse and gamepad (a script
+/// drives input itself when one runs), the scene and the canvases drawn, the engine's sounds played.
+/// </summary>
+internal sealed class WindowRun : IScriptWindow
+{
+    private readonly LaunchOptions options;
+    private readonly TextWriter output;
+    private readonly TextWriter error;
+    private string? screenshotPath;
+
+    private WindowRun(LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        this.options = options;
+        this.output = output;
+        this.error = error;
+    }
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter error) => new WindowRun(options, output, error).Run();
+
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    private int Run()
+    {
+        IReadOnlyList<ScriptCommand>? commands = null;
+        if (options.ScriptFile != null)
+        {
+            commands = GameLaunch.LoadScript(options.ScriptFile, out var scriptError);
+            if (commands == null)
+            {
+                error.WriteLine(scriptError);
+                return ExitCodes.ScriptFailed;
+            }
+        }
+
+        var benchRun = options.BenchSeconds != null;
+        GameWindow.Open(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            VSync = options.VSync && !benchRun,
+            FpsCap = benchRun ? 0 : options.FpsCap,
+        });
+        try
+        {
+            return Loop(commands, benchRun);
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+
+    private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun)
+    {
+        var platform = new WindowPlatform(openUrls: commands == null && !benchRun);
+        using var host = GameLaunch.CreateHost(options, platform);
+        host.Log.Write(LogLevel.Info, $"window: {GameWindow.Width}x{GameWindow.Height}, renderer '{GameWindow.Renderer}', MSAA {(GameWindow.MultisampleOn ? "on" : "off")}");
+        using var frame = new FrameRenderer();
+        using var audio = new RaylibAudioBackend(host.Log);
+        host.GetSystem<AudioSystem>().Backend = audio;
+        var input = new RaylibInputBackend(host.Input);
+        host.Scenes.SceneActivated += _ => frame.SceneChanged();
+        var startError = GameLaunch.Start(host, options.Scene);
+        if (startError != null)
+        {
+            error.WriteLine(startError);
+            return ExitCodes.BadArguments;
+        }
+
+        var script = commands == null ? null : new ScriptRunner(commands, host, this, Path.GetFileName(options.ScriptFile!), output.WriteLine);
+        var bench = options.BenchSeconds is { } seconds ? new BenchRecorder(seconds) : null;
+        if (bench != null && script == null)
+        {
+            bench.Start();
+        }
+
+        if (bench != null)
+        {
+            output.WriteLine($"bench-setup: renderer='{GameWindow.Renderer}' msaa={(GameWindow.MultisampleOn ? "on" : "off")} size={GameWindow.Width}x{GameWindow.Height} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}");
+        }
+
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var focused = true;
+        while (true)
+        {
+            if (GameWindow.ShouldClose)
+            {
+                host.RequestQuit();
+            }
+
+            HandleWindowKeys();
+            if (script == null)
+            {
+                input.Feed();
+                if (bench == null)
+                {
+                    var nowFocused = GameWindow.IsFocused;
+                    if (nowFocused != focused)
+                    {
+                        focused = nowFocused;
+                        host.SetPaused(!focused);
+                        if (!focused)
+                        {
+                            input.ReleaseAll();
+                        }
+                    }
+                }
+            }
+            else if (script.Status == ScriptStatus.Running)
+            {
+                var status = script.BeforeFrame();
+                if (status == ScriptStatus.Failed)
+                {
+                    error.WriteLine(script.Failure);
+                    return ExitCodes.ScriptFailed;
+                }
+
+                if (status == ScriptStatus.Passed)
+                {
+                    if (bench == null)
+                    {
+                        return ExitCodes.Ok;
+                    }
+
+                    bench.Start();
+                }
+            }
+
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            host.Step(dt);
+            if (script != null && script.Status == ScriptStatus.Running)
+            {
+                script.AfterFrame(host.Clock.UnscaledDeltaTime);
+            }
+
+            Raylib.BeginDrawing();
+            frame.Draw(host, GameWindow.Width, GameWindow.Height);
+            if (screenshotPath != null)
+            {
+                Screenshot.Save(screenshotPath);
+                host.Log.Write(LogLevel.Info, $"screenshot written to {screenshotPath}");
+                screenshotPath = null;
+            }
+
+            Raylib.EndDrawing();
+            if (host.QuitRequested)
+            {
+                return ExitCodes.Ok;
+            }
+
+            if (bench != null)
+            {
+                bench.FrameEnded();
+                if (bench.Done)
+                {
+                    output.WriteLine(bench.Report());
+                    return ExitCodes.Ok;
+                }
+            }
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            GameWindow.ToggleFullscreen();
+        }
+    }
+}

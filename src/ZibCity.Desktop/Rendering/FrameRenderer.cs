@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using ZibCity.Desktop.Rendering.Ui;
+using ZibCity.Engine;
+using ZibCity.Engine.Rendering;
+using ZibCity.Engine.UI;
+using EngineColor = ZibCity.Engine.Color;
+
+namespace ZibCity.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a host: cameras with a target texture into their textures (the minimap), the screen
+/// camera's view, then every canvas. Call between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly SceneRenderer scene = new();
+    private readonly SceneCollector collector = new();
+    private readonly RenderList list = new();
+    private readonly FontLibrary fonts = new();
+    private readonly UiRenderer ui;
+    private readonly Dictionary<int, RenderTexture2D> targets = new();
+    private StaticBatchRenderer? batch;
+    private int uploadedBuild = -1;
+
+    public FrameRenderer() => ui = new UiRenderer(fonts, TextureOf);
+
+    public FontLibrary Fonts => fonts;
+
+    public SceneRenderer Scene => scene;
+
+    public SceneCollector Collector => collector;
+
+    public void Draw(GameHost host, int screenWidth, int screenHeight)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var render = host.GetSystem<RenderSystem>();
+        var settings = render.Settings;
+        collector.Collect(render, list);
+        if (collector.BatchBuilds != uploadedBuild)
+        {
+            batch?.Dispose();
+            batch = collector.Batch == null ? null : new StaticBatchRenderer(collector.Batch);
+            uploadedBuild = collector.BatchBuilds;
+        }
+        var lighting = Lighting(render);
+        var cameras = render.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.targetTexture is { } tex && cam.isActiveAndEnabled)
+            {
+                var rt = Target(tex);
+                Raylib.BeginTextureMode(rt);
+                Raylib.ClearBackground(UiColors.ToRaylib(cam.backgroundColor ?? settings.skyColor));
+                scene.Render(ViewOf(cam, tex.width, tex.height), lighting, list, batch);
+                Raylib.EndTextureMode();
+                tex.LastRenderedFrame = host.Clock.FrameCount;
+            }
+        }
+
+        var screenCam = render.ActiveCamera;
+        Raylib.ClearBackground(UiColors.ToRaylib(screenCam?.backgroundColor ?? settings.skyColor));
+        if (screenCam != null)
+        {
+            scene.Render(ViewOf(screenCam, screenWidth, screenHeight), lighting, list, batch);
+        }
+
+        ui.Draw(host.GetSystem<UISystem>());
+    }
+
+    /// <summary>A new scene is up: forget text layouts and free the uploads of meshes the old scene made.</summary>
+    public void SceneChanged()
+    {
+        ui.ClearCache();
+        scene.Meshes.ReleaseAllBut(IsPrimitive);
+    }
+
+    private static bool IsPrimitive(Engine.Rendering.MeshData mesh)
+    {
+        foreach (var p in Enum.GetValues<PrimitiveType>())
+        {
+            if (ReferenceEquals(PrimitiveMeshes.Get(p), mesh))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var rt in targets.Values)
+        {
+            Raylib.UnloadRenderTexture(rt);
+        }
+
+        targets.Clear();
+        batch?.Dispose();
+        batch = null;
+        scene.Dispose();
+        fonts.Dispose();
+    }
+
+    private static ViewSetup ViewOf(Camera cam, int width, int height)
+    {
+        var t = cam.transform;
+        return new ViewSetup(t.position, t.forward, t.up, cam.fieldOfView, MathF.Max(0.01f, cam.nearClipPlane), MathF.Max(cam.nearClipPlane + 0.1f, cam.farClipPlane), width, height);
+    }
+
+    private static SceneLighting Lighting(RenderSystem render)
+    {
+        var s = render.Settings;
+        var light = render.MainLight;
+        var dir = light != null ? light.direction : Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+        var color = light?.color ?? EngineColor.white;
+        var intensity = light?.intensity ?? 0f;
+        return new SceneLighting(dir, color, intensity, s.ambientLight, s.fogColor, s.fog ? s.fogDensity : 0f);
+    }
+
+    private RenderTexture2D Target(RenderTexture tex)
+    {
+        if (!targets.TryGetValue(tex.id, out var rt))
+        {
+            rt = Raylib.LoadRenderTexture(tex.width, tex.height);
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            targets.Add(tex.id, rt);
+        }
+
+        return rt;
+    }
+
+    private Texture2D? TextureOf(RenderTexture tex) => targets.TryGetValue(tex.id, out var rt) ? rt.Texture : null;
+}

@@ -1,0 +1,353 @@
+using System.Numerics;
+using Raylib_cs;
+using ZibCity.Engine;
+using ZibCity.Engine.Rendering;
+using Transform = ZibCity.Engine.Scenes.Transform;
+using ZibCity.Engine.UI;
+using EngineColor = ZibCity.Engine.Color;
+using Image = ZibCity.Engine.UI.Image;
+
+namespace ZibCity.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws every active canvas in sort order over the 3D view: images (shapes, gradients, outlines, horizontal,
+/// vertical and radial fill), texts, minimap views, with group opacity and button hover/pressed tints.
+/// Within a canvas, objects draw in hierarchy order, so children cover their parents.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const int LayoutCacheLimit = 2048;
+
+    private readonly FontLibrary fonts;
+    private readonly Func<RenderTexture, Texture2D?> textureOf;
+    private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private float scale = 1f;
+    private Rectangle? clip;
+
+    public UiRenderer(FontLibrary fonts, Func<RenderTexture, Texture2D?> textureOf)
+    {
+        this.fonts = fonts;
+        this.textureOf = textureOf;
+    }
+
+    public void Draw(UISystem ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        if (layouts.Count > LayoutCacheLimit)
+        {
+            layouts.Clear();
+        }
+
+        clip = null;
+        var canvases = ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas == null || !canvas.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            scale = canvas.ScaleFactor;
+            var size = canvas.CanvasSize;
+            DrawNode(canvas.transform, new Vector4(0f, 0f, size.X, size.Y), Vector2.One, 1f, null, isCanvasRoot: true);
+        }
+    }
+
+    /// <summary>Forgets cached text layouts (after a scene change).</summary>
+    public void ClearCache() => layouts.Clear();
+
+    private void DrawNode(Transform t, Vector4 parentRect, Vector2 parentScale, float parentAlpha, Selectable? selectable, bool isCanvasRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+
+        var rectComp = go.GetComponent<UIRect>();
+        var rect = isCanvasRoot || rectComp == null ? parentRect : RectIn(rectComp, parentRect);
+        var ls = t.localScale;
+        var s = isCanvasRoot ? Vector2.One : parentScale * new Vector2(ls.X, ls.Y);
+        var alpha = parentAlpha;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null && group.enabled)
+        {
+            alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+        }
+
+        var sel = go.GetComponent<Selectable>();
+        if (sel != null && sel.isActiveAndEnabled)
+        {
+            selectable = sel;
+        }
+
+        if (alpha > 0.001f)
+        {
+            var screen = ToScreen(rect, s, rectComp?.pivot ?? new Vector2(0.5f, 0.5f));
+            var image = go.GetComponent<Image>();
+            if (image != null && image.isActiveAndEnabled)
+            {
+                DrawImage(image, screen, alpha, TintFor(image, selectable));
+            }
+
+            var view = go.GetComponent<RenderTextureView>();
+            if (view != null && view.isActiveAndEnabled)
+            {
+                DrawView(view, screen, alpha);
+            }
+
+            var text = go.GetComponent<Text>();
+            if (text != null && text.isActiveAndEnabled)
+            {
+                DrawText(text, screen, s, alpha, TintFor(text, selectable));
+            }
+        }
+
+        // A scroll view shows its content only inside its own rectangle.
+        var outer = clip;
+        var scroll = go.GetComponent<ScrollRect>();
+        var clips = scroll != null && scroll.isActiveAndEnabled;
+        if (clips)
+        {
+            var view = ToScreen(rect, s, rectComp?.pivot ?? new Vector2(0.5f, 0.5f));
+            clip = outer is { } o ? Intersect(o, view) : view;
+            ApplyClip();
+        }
+
+        for (var i = 0; i < t.childCount; i++)
+        {
+            DrawNode(t.GetChild(i), rect, s, alpha, selectable, isCanvasRoot: false);
+        }
+
+        if (clips)
+        {
+            clip = outer;
+            ApplyClip();
+        }
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private void ApplyClip()
+    {
+        if (clip is { } c)
+        {
+            Scissor(c);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void BeginClip(Rectangle r) => Scissor(clip is { } c ? Intersect(c, r) : r);
+
+    private void EndClip() => ApplyClip();
+
+    private static void Scissor(Rectangle r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static EngineColor TintFor(Graphic g, Selectable? selectable)
+    {
+        if (selectable == null)
+        {
+            return EngineColor.white;
+        }
+
+        var target = selectable.targetGraphic;
+        if (ReferenceEquals(target, g) || (target == null && ReferenceEquals(selectable.gameObject, g.gameObject)))
+        {
+            return selectable.CurrentTint();
+        }
+
+        return EngineColor.white;
+    }
+
+    private static Vector4 RectIn(UIRect r, Vector4 p)
+    {
+        var x0 = p.X + (r.anchorMin.X * p.Z) + r.offsetMin.X;
+        var y0 = p.Y + (r.anchorMin.Y * p.W) + r.offsetMin.Y;
+        var x1 = p.X + (r.anchorMax.X * p.Z) + r.offsetMax.X;
+        var y1 = p.Y + (r.anchorMax.Y * p.W) + r.offsetMax.Y;
+        return new Vector4(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private Rectangle ToScreen(Vector4 r, Vector2 s, Vector2 pivot)
+    {
+        var px = r.X + (pivot.X * r.Z);
+        var py = r.Y + (pivot.Y * r.W);
+        var x0 = px - (pivot.X * r.Z * s.X);
+        var y0 = py - (pivot.Y * r.W * s.Y);
+        return new Rectangle(x0 * scale, y0 * scale, r.Z * s.X * scale, r.W * s.Y * scale);
+    }
+
+    private void DrawImage(Image image, Rectangle r, float alpha, EngineColor tint)
+    {
+        if (r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        var baseColor = image.color * tint;
+        var top = UiColors.ToRaylib(baseColor, alpha);
+        var bottom = image.gradientBottom is { } gb ? UiColors.ToRaylib(gb * tint, alpha) : top;
+        if (top.A == 0 && bottom.A == 0 && image.outlineThickness <= 0f)
+        {
+            return;
+        }
+
+        var corner = image.cornerRadius * scale;
+        if (image.type == ImageType.Filled && image.fillAmount < 1f)
+        {
+            if (image.fillAmount <= 0f)
+            {
+                return;
+            }
+
+            DrawFilled(image, r, corner, top, bottom);
+        }
+        else
+        {
+            ShapePainter.Fill(image.shape, r, corner, top, bottom);
+        }
+
+        if (image.outlineThickness > 0f)
+        {
+            ShapePainter.Outline(image.shape, r, corner, MathF.Max(1f, image.outlineThickness * scale), UiColors.ToRaylib(image.outlineColor, alpha));
+        }
+    }
+
+    private void DrawFilled(Image image, Rectangle r, float corner, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        var f = image.fillAmount;
+        switch (image.fillMethod)
+        {
+            case FillMethod.Horizontal:
+                BeginClip(new Rectangle(r.X, r.Y, r.Width * f, r.Height));
+                ShapePainter.Fill(image.shape, r, corner, top, bottom);
+                EndClip();
+                break;
+            case FillMethod.Vertical:
+                BeginClip(new Rectangle(r.X, r.Y + (r.Height * (1f - f)), r.Width, r.Height * f));
+                ShapePainter.Fill(image.shape, r, corner, top, bottom);
+                EndClip();
+                break;
+            default:
+                // Radial: a pie from twelve o'clock, clockwise, clipped to the image's rectangle.
+                var center = new Vector2(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
+                var radius = MathF.Sqrt((r.Width * r.Width) + (r.Height * r.Height)) * 0.5f;
+                if (image.shape is ShapeKind.Circle or ShapeKind.Coin or ShapeKind.Ring)
+                {
+                    var rr = MathF.Min(r.Width, r.Height) * 0.5f;
+                    var inner = image.shape == ShapeKind.Ring ? rr * 0.72f : 0f;
+                    Raylib.DrawRing(center, inner, rr, -90f, -90f + (360f * f), 48, top);
+                }
+                else
+                {
+                    BeginClip(r);
+                    Raylib.DrawCircleSector(center, radius, -90f, -90f + (360f * f), 48, top);
+                    EndClip();
+                }
+
+                break;
+        }
+    }
+
+    private void DrawView(RenderTextureView view, Rectangle r, float alpha)
+    {
+        if (view.texture == null || textureOf(view.texture) is not { } tex)
+        {
+            return;
+        }
+
+        // Render textures are stored upside down.
+        var source = new Rectangle(0f, 0f, tex.Width, -tex.Height);
+        var tint = UiColors.ToRaylib(view.color, alpha);
+        Raylib.DrawTexturePro(tex, source, r, Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawText(Text text, Rectangle r, Vector2 s, float alpha, EngineColor tint)
+    {
+        var content = text.text;
+        if (string.IsNullOrEmpty(content))
+        {
+            return;
+        }
+
+        var size = text.fontSize * MathF.Min(s.X, s.Y) * scale;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        if (!layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(text, layout);
+        }
+
+        if (!layout.Matches(content, size, r.Width, r.Height, text.bold, text.wrap, text.bestFit))
+        {
+            layout.Build(fonts, content, size, r.Width, r.Height, text.bold, text.wrap, text.bestFit);
+        }
+
+        var color = UiColors.ToRaylib(text.color * tint, alpha);
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
+        var lineHeight = layout.Size * TextLayout.LineSpacing;
+        var blockHeight = layout.Lines.Count * lineHeight;
+        var (hAlign, vAlign) = Split(text.alignment);
+        var y = vAlign switch
+        {
+            0 => r.Y,
+            1 => r.Y + ((r.Height - blockHeight) * 0.5f),
+            _ => r.Y + r.Height - blockHeight,
+        };
+
+        // Centre the glyphs in their line box.
+        y += (lineHeight - layout.Size) * 0.5f;
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var w = layout.LineWidths[i];
+            var x = hAlign switch
+            {
+                0 => r.X,
+                1 => r.X + ((r.Width - w) * 0.5f),
+                _ => r.X + r.Width - w,
+            };
+            var pos = new Vector2(MathF.Round(x), MathF.Round(y + (i * lineHeight)));
+            if (text.shadow)
+            {
+                var off = MathF.Max(1f, layout.Size / 16f);
+                fonts.Draw(layout.Lines[i], pos + new Vector2(off, off), layout.Size, shadow, text.bold);
+            }
+
+            fonts.Draw(layout.Lines[i], pos, layout.Size, color, text.bold);
+        }
+    }
+
+    private static (int H, int V) Split(TextAnchor a) => a switch
+    {
+        TextAnchor.UpperLeft => (0, 0),
+        TextAnchor.UpperCenter => (1, 0),
+        TextAnchor.UpperRight => (2, 0),
+        TextAnchor.MiddleLeft => (0, 1),
+        TextAnchor.MiddleCenter => (1, 1),
+        TextAnchor.MiddleRight => (2, 1),
+        TextAnchor.LowerLeft => (0, 2),
+        TextAnchor.LowerCenter => (1, 2),
+        _ => (2, 2),
+    };
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using ZibCity.Engine;
+using ZibCity.Engine.Rendering;
+
+namespace ZibCity.Game.Content.City;
+
+/// <summary>
+/// Turns a city plan into merged meshes: one per block (its buildings, pavements, props, road and markings),
+/// in the block's own space (origin at the block centre on the ground), so the renderer draws a block in one call.
+/// </summary>
+public static class CityMeshes
+{
+    private const float MarkingHeight = 0.012f;
+
+    /// <summary>The merged mesh of every block, in block order.</summary>
+    public static MeshData[] BuildBlocks(CityPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var builders = new MeshBuilder[plan.Blocks.Count];
+        for (var i = 0; i < builders.Length; i++)
+        {
+            builders[i] = new MeshBuilder(8192, 12288);
+        }
+
+        foreach (var s in plan.Surfaces)
+        {
+            AppendSurface(builders, plan, s);
+        }
+
+        foreach (var s in plan.Ground)
+        {
+            AppendSurface(builders, plan, s);
+        }
+
+        foreach (var b in plan.Buildings)
+        {
+            var origin = Origin(plan, b.Block);
+            AppendBuilding(builders[b.Block], b, origin);
+        }
+
+        foreach (var p in plan.Props)
+        {
+            var origin = Origin(plan, p.Block);
+            AppendProp(builders[p.Block], p, p.Position - origin);
+        }
+
+        foreach (var m in plan.Markings)
+        {
+            var origin = Origin(plan, m.Block);
+            var center = new Vector3(m.Center.X - origin.X, MarkingHeight, m.Center.Y - origin.Z);
+            builders[m.Block].AppendQuad(center, new Vector3(m.HalfSize.X, 0f, 0f), new Vector3(0f, 0f, m.HalfSize.Y), Vector3.UnitY, m.Color);
+        }
+
+        var meshes = new MeshData[builders.Length];
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            meshes[i] = builders[i].Build(plan.Blocks[i].Name);
+        }
+
+        return meshes;
+    }
+
+    /// <summary>One box in a mesh of its own, centred on its origin (walls, verges, stunt pieces).</summary>
+    public static MeshData Box(Vector3 size, Color color, string name = "Box") =>
+        new MeshBuilder(24, 36).AppendBox(Vector3.Zero, size, color).Build(name);
+
+    /// <summary>The block centre on the ground, the origin of its mesh.</summary>
+    public static Vector3 Origin(CityPlan plan, int block)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var c = plan.Blocks[block].Center;
+        return new Vector3(c.X, 0f, c.Y);
+    }
+
+    public static void AppendBuilding(MeshBuilder b, BuildingSpec spec, Vector3 origin)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var world = Matrix4x4.CreateTranslation(spec.Base - origin);
+        ProceduralModels.AppendBuilding(b, world, spec.Size.X, spec.Size.Z, spec.Size.Y, spec.Wall, spec.Windows, spec.FloorHeight);
+        if (spec.RoofUnit)
+        {
+            var unit = new Vector3(MathF.Min(4f, spec.Size.X * 0.3f), 1.6f, MathF.Min(3f, spec.Size.Z * 0.3f));
+            var at = spec.Base - origin + new Vector3(spec.Size.X * 0.18f, spec.Size.Y + 0.3f + (unit.Y * 0.5f), -spec.Size.Z * 0.15f);
+            b.AppendBox(at, unit, new Color(0.62f, 0.63f, 0.66f));
+        }
+    }
+
+    public static void AppendProp(MeshBuilder b, PropSpec prop, Vector3 localPosition)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var world = Matrix4x4.CreateScale(prop.Scale) * Matrix4x4.CreateRotationY(prop.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(localPosition);
+        switch (prop.Kind)
+        {
+            case PropKind.Tree:
+                ProceduralModels.AppendTree(b, world, prop.Color, 5f);
+                break;
+            case PropKind.ParkedCar:
+                ProceduralModels.AppendCar(b, world, prop.Color);
+                break;
+            case PropKind.StreetLight:
+                Part(b, world, new Vector3(0f, 3.25f, 0f), new Vector3(0.18f, 6.5f, 0.18f), prop.Color);
+                Part(b, world, new Vector3(0f, 6.45f, 0.9f), new Vector3(0.12f, 0.12f, 1.8f), prop.Color);
+                Part(b, world, new Vector3(0f, 6.3f, 1.7f), new Vector3(0.45f, 0.18f, 0.7f), CityPalette.Lamp);
+                break;
+            case PropKind.Bench:
+                Part(b, world, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), prop.Color);
+                Part(b, world, new Vector3(0f, 0.75f, -0.24f), new Vector3(1.8f, 0.45f, 0.06f), prop.Color);
+                Part(b, world, new Vector3(0f, 0.22f, 0f), new Vector3(1.6f, 0.44f, 0.35f), CityPalette.Metal);
+                break;
+            case PropKind.Boat:
+                Part(b, world, new Vector3(0f, 0.3f, 0f), new Vector3(3f, 1.2f, 8f), prop.Color);
+                Part(b, world, new Vector3(0f, 0.3f, 4.4f), new Vector3(2f, 1.1f, 1.2f), prop.Color);
+                Part(b, world, new Vector3(0f, 1.5f, -0.8f), new Vector3(2.2f, 1.3f, 3f), new Color(0.9f, 0.9f, 0.9f));
+                Part(b, world, new Vector3(0f, 1.7f, 0.75f), new Vector3(2f, 0.7f, 0.1f), new Color(0.2f, 0.3f, 0.4f));
+                break;
+            case PropKind.Bollard:
+                Part(b, world, new Vector3(0f, 0.45f, 0f), new Vector3(0.3f, 0.9f, 0.3f), prop.Color);
+                break;
+        }
+    }
+
+    private static void AppendSurface(MeshBuilder[] builders, CityPlan plan, SurfaceSpec s)
+    {
+        if (!s.Visible || s.Block < 0)
+        {
+            return;
+        }
+
+        builders[s.Block].AppendBox(s.Center - Origin(plan, s.Block), s.Size, s.Color);
+    }
+
+    private static void Part(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 size, Color color) =>
+        b.Append(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * world, color);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using ZibCity.Engine;
+using ZibCity.Game.Content.City;
+
+namespace ZibCity.Game.Content.Stunts;
+
+/// <summary>
+/// The stunt park north of the city: a walled tarmac pad and the five courses on it (one shown at a time).
+/// Every course starts at the south end and runs north.
+/// </summary>
+public static class StuntPark
+{
+    public const float PadSize = 300f;
+
+    /// <summary>The centre of the pad on the ground.</summary>
+    public static Vector3 Origin => new(0f, 0f, CityPlan.HalfExtent + 320f);
+
+    private static readonly Color RampRed = new(0.85f, 0.2f, 0.15f);
+    private static readonly Color RampWhite = new(0.92f, 0.92f, 0.92f);
+    private static readonly Color LoopBlue = new(0.2f, 0.45f, 0.85f);
+    private static readonly Color Steel = new(0.45f, 0.47f, 0.5f);
+    private static readonly Color[] BlockColors =
+    [
+        new(0.95f, 0.75f, 0.1f), new(0.2f, 0.6f, 0.3f), new(0.85f, 0.2f, 0.15f), new(0.2f, 0.45f, 0.85f),
+    ];
+
+    /// <summary>The pad, its painted start grid and the tyre walls around it (shared by every course).</summary>
+    public static IReadOnlyList<StuntPiece> Pad()
+    {
+        var o = Origin;
+        var half = PadSize * 0.5f;
+        var pieces = new List<StuntPiece>
+        {
+            new("StuntPad", o + new Vector3(0f, -0.5f, 0f), new Vector3(PadSize, 1f, PadSize), Quaternion.Identity, new Color(0.26f, 0.27f, 0.3f)),
+        };
+        for (var side = 0; side < 4; side++)
+        {
+            var along = side < 2;
+            var offset = side % 2 == 0 ? -half : half;
+            var center = along ? o + new Vector3(0f, 0.75f, offset) : o + new Vector3(offset, 0.75f, 0f);
+            var size = along ? new Vector3(PadSize, 1.5f, 1.5f) : new Vector3(1.5f, 1.5f, PadSize);
+            pieces.Add(new StuntPiece("TyreWall", center, size, Quaternion.Identity, side % 2 == 0 ? RampRed : RampWhite));
+        }
+
+        return pieces;
+    }
+
+    public static IReadOnlyList<StuntCourse> Courses() =>
+    [
+        Course(1, [Ramp(-40f, 0f, 14f, 16f), Landing(10f, 0f, 14f)], 80f),
+        Course(2, [Ramp(-70f, 0f, 14f, 14f), Landing(-25f, 0f, 14f), Ramp(10f, 0f, 14f, 18f), Landing(58f, 0f, 14f)], 110f),
+        Course(3, [.. Loop(0f, 0f, 10f)], 90f),
+        Course(4, [.. Slalom(-70f, 4), Ramp(30f, 0f, 14f, 16f), Landing(78f, 0f, 14f)], 125f),
+        Course(5, [Ramp(-95f, 0f, 14f, 15f), Landing(-55f, 0f, 14f), .. Loop(-5f, 0f, 10f), Ramp(45f, 0f, 16f, 20f), Landing(100f, 0f, 16f)], 130f),
+    ];
+
+    private static StuntCourse Course(int number, StuntPiece[] pieces, float finishZ)
+    {
+        var o = Origin;
+        var start = new SpawnPoint("CourseStart", o + new Vector3(0f, 0f, -125f), 0f);
+        var all = new List<StuntPiece>(pieces.Length + 4);
+        all.AddRange(pieces);
+
+        // The finish gate: two posts and a banner across the lane.
+        all.Add(new StuntPiece("FinishPost", o + new Vector3(-9f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
+        all.Add(new StuntPiece("FinishPost", o + new Vector3(9f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
+        all.Add(new StuntPiece("FinishBanner", o + new Vector3(0f, 6.5f, finishZ), new Vector3(19f, 1.2f, 0.4f), Quaternion.Identity, RampRed));
+        all.Add(new StuntPiece("StartLine", o + new Vector3(0f, 0.01f, -120f), new Vector3(16f, 0.02f, 1f), Quaternion.Identity, RampWhite));
+        return new StuntCourse(number, start, all, o + new Vector3(0f, 3f, finishZ), new Vector3(18f, 6f, 3f));
+    }
+
+    /// <summary>A ramp rising towards +Z: <paramref name="length"/> long, pitched <paramref name="degrees"/> up, its low end at z.</summary>
+    private static StuntPiece Ramp(float z, float x, float length, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var rise = MathF.Sin(a) * length;
+        var run = MathF.Cos(a) * length;
+        var center = Origin + new Vector3(x, (rise * 0.5f) - 0.2f, z + (run * 0.5f));
+        return new StuntPiece("Ramp", center, new Vector3(8f, 0.5f, length), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -a), RampRed);
+    }
+
+    /// <summary>A landing ramp falling towards +Z whose high end is at z.</summary>
+    private static StuntPiece Landing(float z, float x, float length)
+    {
+        var a = 10f * MathF.PI / 180f;
+        var rise = MathF.Sin(a) * length;
+        var run = MathF.Cos(a) * length;
+        var center = Origin + new Vector3(x, (rise * 0.5f) - 0.2f, z + (run * 0.5f));
+        return new StuntPiece("Landing", center, new Vector3(8f, 0.5f, length), Quaternion.CreateFromAxisAngle(Vector3.UnitX, a), RampWhite);
+    }
+
+    /// <summary>
+    /// A vertical loop built from blocks, entered heading +Z at z; the way drifts sideways by one lane over the
+    /// turn so the exit runs beside the entry.
+    /// </summary>
+    private static List<StuntPiece> Loop(float z, float x, float radius)
+    {
+        const int Segments = 20;
+        var pieces = new List<StuntPiece>(Segments);
+        var segmentLength = (2f * MathF.PI * radius / Segments) + 0.3f;
+        for (var i = 0; i < Segments; i++)
+        {
+            var t = (i + 0.5f) / Segments;
+            var angle = t * 2f * MathF.PI;
+            var local = new Vector3(x + (t * 8f), radius - (MathF.Cos(angle) * radius), z + (MathF.Sin(angle) * radius));
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
+            pieces.Add(new StuntPiece("LoopBlock", Origin + local, new Vector3(7f, 0.5f, segmentLength), rotation, i % 2 == 0 ? LoopBlue : RampWhite));
+        }
+
+        pieces.Add(new StuntPiece("LoopPillar", Origin + new Vector3(x - 5f, radius, z), new Vector3(0.8f, radius * 2f, 0.8f), Quaternion.Identity, Steel));
+        pieces.Add(new StuntPiece("LoopPillar", Origin + new Vector3(x + 13f, radius, z), new Vector3(0.8f, radius * 2f, 0.8f), Quaternion.Identity, Steel));
+        return pieces;
+    }
+
+    /// <summary>Towers of stacked blocks to weave between, alternating sides, from z onwards.</summary>
+    private static List<StuntPiece> Slalom(float z, int towers)
+    {
+        var pieces = new List<StuntPiece>(towers * 3);
+        for (var i = 0; i < towers; i++)
+        {
+            var x = i % 2 == 0 ? -4f : 4f;
+            var zi = z + (i * 22f);
+            for (var level = 0; level < 3; level++)
+            {
+                pieces.Add(new StuntPiece("BlockTower", Origin + new Vector3(x, 1f + (level * 2f), zi), new Vector3(2f, 2f, 2f), Quaternion.Identity, BlockColors[(i + level) % BlockColors.Length]));
+            }
+        }
+
+        return pieces;
+    }
+}

@@ -1,0 +1,80 @@
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.Storage;
+
+namespace ZibCity.Game.Core;
+
+/// <summary>
+/// The persistent store's front door for the shops and the cash balance: the key names, the prefixed
+/// reads and writes, the add-and-clamp operation, and the first-start defaults written when the first
+/// configuration object is created.
+/// </summary>
+public sealed class GameConfiguration : Singleton<GameConfiguration>
+{
+    public const string gameSelectedlevel = "levelSlctd";
+    public const string gameMode = "modeSlctd";
+    public const string carKey = "carKey";
+    public const string gunKey = "gunKey";
+    public const string characterKey = "character";
+    public const string characterSelected = "charSelected";
+    public const string CarSelected = "carSelected";
+    public const string GunsSelected = "GunsSelected";
+    public const string gameName = "zib";
+    public const string gameCashKey = "Quorvane";
+    public const string gameSoundKey = "sound";
+    public const string gameMusicKey = "music";
+    public const string gameSensitivityKey = "sens";
+
+    /// <summary>The stored sensitivity of a first start.</summary>
+    public const float DefaultSensitivity = 1.7f;
+
+    /// <summary>The store key of a prefixed name: "zib_" + name.</summary>
+    public static string Key(string name) => gameName + "_" + name;
+
+    public static int GetIntegerGameKeyValue(string key) => Prefs.GetInt(Key(key), 0);
+
+    public static int GetIntegerPrefsValue(string key) => GetIntegerGameKeyValue(key);
+
+    public static void SetIntegerGameKeyValue(string key, int value) => Prefs.SetInt(Key(key), value);
+
+    public static void SetIntegerPrefsValue(string key, int value) => SetIntegerGameKeyValue(key, value);
+
+    /// <summary>Adds <paramref name="value"/> to the stored number; a result of 0 or less is stored as 0.</summary>
+    public static void SetVariableIntegerGameKeyValue(string keyName, int value)
+    {
+        var current = GetIntegerGameKeyValue(keyName);
+        SetIntegerGameKeyValue(keyName, unchecked(current + value));
+        if (GetIntegerGameKeyValue(keyName) <= 0)
+        {
+            SetIntegerGameKeyValue(keyName, 0);
+        }
+    }
+
+    /// <summary>The stored text, or "null" when there is none.</summary>
+    public static string GetStringPrefsValue(string key) => Prefs.GetString(Key(key), "null");
+
+    public static void SetStringPrefsValue(string key, string value) => Prefs.SetString(Key(key), value);
+
+    /// <summary>The daily-reward panel's click; the menus play their own sounds.</summary>
+    public static void PlayButtonSound()
+    {
+    }
+
+    /// <summary>The first-start defaults: the sensitivity, and the first character owned.</summary>
+    public static void SetDefault()
+    {
+        Prefs.SetFloat(StoreKeys.Sensitivity, DefaultSensitivity);
+        SetIntegerGameKeyValue(characterKey + "0", 1);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Prefs.GetInt(StoreKeys.FirstStart, 0) != 0)
+        {
+            return;
+        }
+
+        Prefs.SetInt(StoreKeys.FirstStart, 1);
+        SetDefault();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using ZibCity.Engine.Platform;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.Time;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Ads;
+using ZibCity.Game.Core;
+
+namespace ZibCity.Game.Frontend;
+
+/// <summary>
+/// A level-selection screen: one button per level, padlocks beyond the unlock counter, the picked level's
+/// objective, and a confirm button that leads through the loading scene. The story and the stunt screens
+/// differ only in where a pick is stored.
+/// </summary>
+public abstract class LevelButtonsScreen : Behaviour
+{
+    /// <summary>Levels that have an objective text (1 to this number).</summary>
+    public const int ObjectiveLevels = 11;
+
+    public const string LockName = "_lock";
+
+    public Button[] Levels = Array.Empty<Button>();
+    public string[] LevelsObjective = Array.Empty<string>();
+    public Text? Missions;
+    public GameObject? objectivepanel;
+
+    /// <summary>A level button: stores the level, shows its objective, clicks (twice, as the menu always has).</summary>
+    public void PressLevel(int levelNo)
+    {
+        StorePick(levelNo);
+        CanvasMenu.ClickIfPresent();
+        if (levelNo >= 1 && levelNo <= ObjectiveLevels)
+        {
+            if (Missions != null && levelNo <= LevelsObjective.Length)
+            {
+                Missions.text = LevelsObjective[levelNo - 1];
+            }
+
+            objectivepanel?.SetActive(true);
+        }
+
+        CanvasMenu.ClickIfPresent();
+    }
+
+    /// <summary>The confirm button: asks for an interstitial, then loads "Loading" after 0.1 s.</summary>
+    public void Level()
+    {
+        AdsManager.Instance?.ShowInterstitial();
+        StartCoroutine(LoadGame());
+    }
+
+    public void Ok()
+    {
+    }
+
+    /// <summary>Writes the picked level number to the progress record.</summary>
+    protected abstract void StorePick(int levelNo);
+
+    protected override void Start() => ApplyLocks();
+
+    private void ApplyLocks()
+    {
+        var progress = Preferences.Instance;
+        if (Application.isDevelopmentBuild)
+        {
+            progress.UnlockLevel = Levels.Length;
+        }
+
+        var unlocked = progress.UnlockLevel;
+        for (var i = 0; i < Levels.Length; i++)
+        {
+            var button = Levels[i];
+            if (button == null)
+            {
+                continue;
+            }
+
+            var locked = unlocked < i;
+            button.transform.Find(LockName)?.gameObject.SetActive(locked);
+            button.interactable = !locked;
+        }
+    }
+
+    private static IEnumerator LoadGame()
+    {
+        yield return new WaitForSeconds(0.1f);
+        SceneManager.LoadScene(SceneNames.Loading);
+    }
+}

@@ -1,0 +1,92 @@
+using ZibCity.Engine;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Core;
+
+namespace ZibCity.Game.Scenes;
+
+internal static partial class GamePlayPanels
+{
+    private static void BuildBriefing(Transform parent, GameManager manager)
+    {
+        var card = Card(parent, "msnPanel", "MISSION BRIEFING", UIStyle.Primary, 760f, 420f);
+        var text = UIBuilder.Label(card.transform, "gameMsgs", string.Empty, 30f, UIStyle.TextLight, TextAnchor.MiddleCenter).AnchorFill(40f, 110f, 40f, 120f);
+        text.wrap = true;
+        text.bestFit = true;
+        var row = ButtonRow(card.transform);
+        UIBuilder.Button(row.transform, "HideMsnBriefingNow", "LET'S GO", manager.HideMsnBriefingNow, UIStyle.Success).AnchorCenter(280f, 80f);
+        manager.msnPanel = card.transform.parent!.gameObject;
+        manager.gameMsgs = text;
+    }
+
+    private static void BuildPause(Transform parent, GameManager manager)
+    {
+        var card = Card(parent, "dailPause", "PAUSED", UIStyle.Primary, 620f, 440f);
+        var column = UIBuilder.Group(card.transform, "Buttons").AnchorFill(150f, 120f, 150f, 36f);
+        UIBuilder.Button(column.transform, "BtnResume", "RESUME", manager.BtnResume, UIStyle.Success);
+        UIBuilder.Button(column.transform, "BtnReplay", "RESTART", manager.BtnReplay, UIStyle.Warning);
+        UIBuilder.Button(column.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
+        UILayout.Column(column.transform, 18f);
+        manager.dailPause = card.transform.parent!.gameObject;
+    }
+
+    /// <summary>The car-control settings: steering wheel, arrow buttons or tilting.</summary>
+    private static void BuildSettings(Transform parent, GameManager manager)
+    {
+        var card = Card(parent, "pnSetting", "CAR CONTROLS", UIStyle.Purple, 820f, 340f);
+        var row = UIBuilder.Group(card.transform, "Buttons").AnchorFill(36f, 130f, 36f, 60f);
+        UIBuilder.Button(row.transform, "Steering", "STEERING", manager.Steering, UIStyle.Primary);
+        UIBuilder.Button(row.transform, "Arrows", "ARROWS", manager.Arrows, UIStyle.Primary);
+        UIBuilder.Button(row.transform, "Accelrometer", "TILT", manager.Accelrometer, UIStyle.Primary);
+        UILayout.Row(row.transform, 24f);
+        manager.pnSetting = card.transform.parent!.gameObject;
+    }
+
+    private static void BuildGameOver(Transform parent, GameManager manager)
+    {
+        var card = Card(parent, "dailGameOver", "MISSION FAILED", UIStyle.Danger, 700f, 420f);
+        var row = ButtonRow(card.transform);
+        UIBuilder.Button(row.transform, "BtnReplay", "RETRY", manager.BtnReplay, UIStyle.Warning);
+        UIBuilder.Button(row.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
+        UILayout.Row(row.transform, 24f, 40f);
+        manager.dailGameOver = card.transform.parent!.gameObject;
+    }
+
+    private static void BuildLevelComplete(Transform parent, GameManager manager)
+    {
+        var card = Card(parent, "dialLevelComplete", "MISSION COMPLETE", UIStyle.Success, 780f, 420f);
+        var star = UIBuilder.Image(card.transform, "Star", UIStyle.Gold, ShapeKind.Star).AnchorAt(UIAnchor.Top, 70f, 70f, 0f, 96f);
+        star.raycastTarget = false;
+        var row = ButtonRow(card.transform);
+        UIBuilder.Button(row.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
+        UIBuilder.Button(row.transform, "BtnReplay", "REPLAY", manager.BtnReplay, UIStyle.Warning);
+        var next = UIBuilder.Button(row.transform, "NextBtn", "NEXT", manager.NextBtn, UIStyle.Success);
+        UILayout.Row(row.transform, 20f, 24f);
+        manager.dialLevelComplete = card.transform.parent!.gameObject;
+        manager.nextBtn = next.gameObject;
+    }
+
+    /// <summary>The reason line shared by both end panels, shown only while one of them is open.</summary>
+    private static void BuildReasonLine(Canvas panels, GameManager manager)
+    {
+        var line = UIBuilder.Label(panels.transform, "conditiontext", string.Empty, 34f, UIStyle.Gold, TextAnchor.MiddleCenter, bold: true).AnchorCenter(660f, 80f, 0f, 10f);
+        line.shadow = true;
+        line.wrap = true;
+        line.bestFit = true;
+        manager.conditiontext = line;
+        var follow = panels.gameObject.AddComponent<EndPanelReason>();
+        follow.reason = line.gameObject;
+        follow.panels = [manager.dailGameOver!, manager.dialLevelComplete!];
+        line.gameObject.SetActive(false);
+    }
+
+    /// <summary>The full-screen cover the scene fades in from; it never takes the pointer.</summary>
+    private static void BuildCover(GamePlayObjects objects, GameManager manager)
+    {
+        var canvas = UIBuilder.Canvas("WaitCover", CoverOrder);
+        var cover = UIBuilder.Image(canvas.transform, "pnWait", new Color(0.02f, 0.03f, 0.05f, 1f)).AnchorFill();
+        cover.raycastTarget = false;
+        objects.pnWait = cover.gameObject;
+        manager.pnWait = cover.gameObject;
+    }
+}

@@ -1,0 +1,125 @@
+using ZibCity.Engine;
+using ZibCity.Engine.Rendering;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Core;
+using ZibCity.Kits.Minimap;
+using ZibCity.Kits.Shooter;
+
+namespace ZibCity.Game.Scenes;
+
+internal static partial class GamePlayPanels
+{
+    /// <summary>The in-play interface: pause, car-control settings, the countdown on its badge and the enemy count.</summary>
+    private static void BuildHud(GamePlayObjects objects, GameManager manager)
+    {
+        var hud = UIBuilder.Canvas("dailGamePlay", HudOrder);
+        objects.dailGamePlay = hud.gameObject;
+        hud.gameObject.SetActive(false);
+        UIBuilder.Button(hud.transform, "BtnPause", "II", manager.BtnPause, UIStyle.Primary, 40f).AnchorAt(UIAnchor.TopLeft, 84f, 84f, 20f, 20f);
+        UIBuilder.Button(hud.transform, "SettingBtn", "CAR", manager.SettingBtn, UIStyle.Purple, 26f).AnchorAt(UIAnchor.TopLeft, 110f, 64f, 120f, 30f);
+
+        var timerbg = UIBuilder.Panel(hud.transform, "timerbg", UIStyle.PanelDark).AnchorAt(UIAnchor.Top, 190f, 70f, 0f, 18f);
+        timerbg.raycastTarget = false;
+        var time = UIBuilder.Label(timerbg.transform, "m_text", string.Empty, 44f, UIStyle.Gold, TextAnchor.MiddleCenter, bold: true);
+        time.shadow = true;
+
+        var ecounter = UIBuilder.Panel(hud.transform, "ecounter", UIStyle.PanelDark).AnchorAt(UIAnchor.Top, 190f, 48f, 0f, 96f);
+        ecounter.raycastTarget = false;
+        UIBuilder.Label(ecounter.transform, "EnemiesLabel", "ENEMIES", 20f, UIStyle.TextLight, TextAnchor.MiddleLeft, bold: true).AnchorFill(16f, 0f, 70f, 0f);
+        var count = UIBuilder.Label(ecounter.transform, "EnemiesCounter", "0", 30f, UIStyle.Danger, TextAnchor.MiddleRight, bold: true).AnchorFill(16f, 0f, 16f, 0f);
+        objects.ecounter = ecounter.gameObject;
+        objects.EnemiesCounter = count;
+
+        manager.dailGamePlay = hud.gameObject;
+        manager.timerbg = timerbg.gameObject;
+        manager.m_text = time;
+        BuildMinimap(objects, manager);
+    }
+
+    /// <summary>The minimap in the top-right corner: a camera high above the player drawing into a picture.</summary>
+    private static void BuildMinimap(GamePlayObjects objects, GameManager manager)
+    {
+        var canvas = UIBuilder.Canvas("minimap", HudOrder + 1);
+        objects.minimap = canvas.gameObject;
+        canvas.gameObject.SetActive(false);
+        var frame = UIBuilder.Panel(canvas.transform, "MapFrame", UIStyle.PanelDark).AnchorAt(UIAnchor.TopRight, 220f, 220f, -20f, 20f);
+        var viewObject = new GameObject("MapView", frame.transform);
+        viewObject.AddComponent<UIRect>().Stretch(8f);
+        var view = viewObject.AddComponent<RenderTextureView>();
+        var texture = new RenderTexture(256, 256);
+        view.texture = texture;
+        var marker = UIBuilder.Image(frame.transform, "PlayerMarker", UIStyle.Gold, ShapeKind.Triangle).AnchorCenter(22f, 22f);
+        marker.raycastTarget = false;
+
+        var cameraObject = new GameObject("MinimapCamera", canvas.transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.targetTexture = texture;
+        camera.fieldOfView = 50f;
+        camera.farClipPlane = 400f;
+        camera.backgroundColor = new Color(0.12f, 0.16f, 0.2f);
+
+        var map = canvas.gameObject.AddComponent<MiniMap>();
+        map.mapCamera = camera;
+        map.frame = frame.rect;
+        map.target = objects.Player.transform;
+        var enlarge = frame.gameObject.AddComponent<Button>();
+        enlarge.targetGraphic = frame;
+        enlarge.onClick.AddListener(map.ToggleFullScreen);
+
+        var openmap = UIBuilder.Button(canvas.transform, "openmap", "CLOSE MAP", map.ToggleFullScreen, UIStyle.Danger, 26f).AnchorAt(UIAnchor.BottomRight, 220f, 70f, -24f, -24f);
+        openmap.gameObject.SetActive(false);
+        manager.openmap = openmap;
+        manager.minimap = canvas.gameObject;
+    }
+
+    /// <summary>The control canvases: on foot (joystick, run, jump), and the empty ones of the car and the tanks.</summary>
+    private static void BuildControlCanvases(GamePlayObjects objects)
+    {
+        var onFoot = UIBuilder.Canvas("bcgcanvas", ControlsOrder);
+        objects.bcgcanvas = onFoot.gameObject;
+        var pad = UIBuilder.Image(onFoot.transform, "Joystick", new Color(1f, 1f, 1f, 0.18f), ShapeKind.Circle).AnchorAt(UIAnchor.BottomLeft, 220f, 220f, 40f, -40f);
+        pad.outlineThickness = 3f;
+        pad.outlineColor = new Color(1f, 1f, 1f, 0.5f);
+        var knob = UIBuilder.Image(pad.transform, "Knob", new Color(1f, 1f, 1f, 0.55f), ShapeKind.Circle).AnchorCenter(96f, 96f);
+        knob.raycastTarget = false;
+        var joystick = pad.gameObject.AddComponent<OnScreenJoystick>();
+        joystick.targetGraphic = pad;
+        joystick.knob = knob.rect;
+
+        var run = HoldButton(onFoot.transform, "RunButton", "RUN", UIStyle.Warning).AnchorAt(UIAnchor.BottomRight, 130f, 130f, -40f, -60f);
+        var jump = HoldButton(onFoot.transform, "JumpButton", "JUMP", UIStyle.Success).AnchorAt(UIAnchor.BottomRight, 110f, 110f, -190f, -40f);
+
+        var controller = objects.Player.GetComponent<ThirdPersonController>();
+        if (controller != null)
+        {
+            controller.joystick = joystick;
+            controller.runButton = run;
+            controller.jumpButton = jump;
+        }
+
+        objects.rcccanvas = InactiveCanvas("rcccanvas");
+        objects.TankCanvas = InactiveCanvas("TankCanvas");
+        objects.TankCanvasNew = InactiveCanvas("TankCanvasNew");
+    }
+
+    private static OnScreenButton HoldButton(Transform parent, string name, string label, Color face)
+    {
+        var img = UIBuilder.Image(parent, name, face, ShapeKind.Circle);
+        UIStyle.ApplyButtonFace(img, face);
+        img.shape = ShapeKind.Circle;
+        img.color = img.color.WithAlpha(0.85f);
+        var button = img.gameObject.AddComponent<OnScreenButton>();
+        button.targetGraphic = img;
+        var text = UIBuilder.Label(img.transform, "Text", label, 28f, UIStyle.TextLight, TextAnchor.MiddleCenter, bold: true);
+        text.shadow = true;
+        return button;
+    }
+
+    private static GameObject InactiveCanvas(string name)
+    {
+        var canvas = UIBuilder.Canvas(name, ControlsOrder);
+        canvas.gameObject.SetActive(false);
+        return canvas.gameObject;
+    }
+}

@@ -1,0 +1,49 @@
+using ZibCity.Engine;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Core;
+
+namespace ZibCity.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene's screens: the in-play interface, the control canvases of each way of moving, the
+/// briefing, pause, car-control settings, game over and level complete, and the fade cover on top.
+/// </summary>
+internal static partial class GamePlayPanels
+{
+    private const int HudOrder = 10;
+    private const int ControlsOrder = 5;
+    private const int PanelsOrder = 20;
+    private const int CoverOrder = 100;
+
+    public static void Build(GamePlayObjects objects)
+    {
+        var manager = objects.Manager;
+        BuildHud(objects, manager);
+        BuildControlCanvases(objects);
+        var panels = UIBuilder.Canvas("GamePanels", PanelsOrder);
+        BuildBriefing(panels.transform, manager);
+        BuildPause(panels.transform, manager);
+        BuildSettings(panels.transform, manager);
+        BuildGameOver(panels.transform, manager);
+        BuildLevelComplete(panels.transform, manager);
+        BuildReasonLine(panels, manager);
+        BuildCover(objects, manager);
+    }
+
+    /// <summary>An inactive full-screen panel: a dimmer with a card in the middle and a heading.</summary>
+    private static Image Card(Transform parent, string name, string heading, Color accent, float width, float height)
+    {
+        var overlay = UIBuilder.Overlay(parent, name, 0.55f);
+        overlay.gameObject.SetActive(false);
+        var card = UIBuilder.Panel(overlay.transform, "Card", UIStyle.PanelDark).AnchorCenter(width, height);
+        var strip = UIBuilder.Image(card.transform, "Header", accent, ShapeKind.RoundedRectangle).AnchorTop(84f, 10f);
+        strip.raycastTarget = false;
+        UIBuilder.Label(strip.transform, "Heading", heading, UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, bold: true).shadow = true;
+        return card;
+    }
+
+    /// <summary>A row of buttons along the bottom of a card.</summary>
+    private static UIRect ButtonRow(Transform card, float height = 86f) =>
+        UIBuilder.Group(card, "Buttons").AnchorBottom(height, 24f).Rect();
+}

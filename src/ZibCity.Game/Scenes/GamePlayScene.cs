@@ -1,0 +1,109 @@
+using System.Numerics;
+using ZibCity.Engine;
+using ZibCity.Engine.Audio;
+using ZibCity.Engine.Rendering;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.Storage;
+using ZibCity.Game.Content;
+using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
+using ZibCity.Kits.Settings;
+
+namespace ZibCity.Game.Scenes;
+
+/// <summary>
+/// Builds the "GamePlayOpenWorldUpdate" scene: the city, every mode's content (inactive until the mode
+/// switches it on), the player, the cameras and the gameplay panels, wired to the gameplay controller.
+/// </summary>
+public static class GamePlayScene
+{
+    private static readonly Lazy<GameSounds> sounds = new(GameSounds.Create);
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        PresetModeForTesting();
+        Environment();
+        var objects = new GamePlayObjects();
+        var managerObject = new GameObject("GameManager");
+        objects.Manager = managerObject.AddComponent<GameManager>();
+        GamePlayCity.Build(objects);
+        GamePlayModes.Build(objects);
+        GamePlayPlayer.Build(objects);
+        GamePlayPanels.Build(objects);
+        WireManager(objects, managerObject);
+        WireModeStarter(objects, managerObject);
+        var x = System.Environment.GetEnvironmentVariable("ZIB_X") ?? "";
+        if (x.Contains("aerial", StringComparison.Ordinal)) { var c = objects.tpscam.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!; c.distance = 260f; c.pitch = 42f; objects.tpscam.GetComponent<Camera>()!.farClipPlane = 2000f; RenderSettings.fogDensity = 0.002f; }
+        if (x.Contains("top", StringComparison.Ordinal)) { var c = objects.tpscam.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!; c.distance = 420f; c.pitch = 80f; c.maxPitch = 89f; objects.tpscam.GetComponent<Camera>()!.farClipPlane = 2000f; RenderSettings.fogDensity = 0.001f; objects.characters.transform.position = new Vector3(0f, 0f, -60f); }
+        foreach (var n in x.Split(',', StringSplitOptions.RemoveEmptyEntries)) { var go = GameObject.Find(n); if (go != null) { go.name = "gone"; go.SetActive(false); } }
+    }
+
+    /// <summary>
+    /// A run started straight in this scene (no menu) may name its game mode for testing: the host setting
+    /// "game-mode", else the same key in the store (a script's <c>pref game-mode int 1</c>, read when the
+    /// scene is built again). A mode chosen in the menu always wins.
+    /// </summary>
+    private static void PresetModeForTesting()
+    {
+        if (GunSelection.instance != null)
+        {
+            return;
+        }
+
+        var mode = KitSettings.Current.Int(SettingKeys.GameMode, Prefs.GetInt(SettingKeys.GameMode, 0));
+        if (mode is >= GunSelection.StoryMode and <= GunSelection.StuntMode)
+        {
+            GunSelection.UseMode(mode);
+        }
+    }
+
+    /// <summary>Daylight over the harbour: the sun, a blue sky and a light haze that hides the far blocks.</summary>
+    private static void Environment()
+    {
+        RenderSettings.skyColor = new Color(0.56f, 0.72f, 0.9f);
+        RenderSettings.fogColor = new Color(0.7f, 0.78f, 0.88f);
+        RenderSettings.fog = true;
+        RenderSettings.fogDensity = 0.0072f;
+        RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.54f);
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Mathf.Euler(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.intensity = 1.05f;
+        light.color = new Color(1f, 0.95f, 0.86f);
+    }
+
+    private static void WireManager(GamePlayObjects objects, GameObject managerObject)
+    {
+        var m = objects.Manager;
+        m.Msg = StoryLevels.Briefings();
+        m.stuntMsg = StuntLevels.Briefings();
+        m.m_leftTime = StoryLevels.Times();
+        m.ui = objects.bcgcanvas;
+        m.dancecam = objects.dancecam;
+        m.gameplayscene = objects.gameplayscene;
+        m.AudioListner = objects.AudioListner;
+        var source = managerObject.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        m._audiosrc = source;
+        var clips = sounds.Value;
+        m.horn = clips.Horn;
+        m.siren = clips.Siren;
+        m.btnSound = clips.Button;
+        m.checkoint = clips.Checkpoint;
+        m.WaterSplash = clips.Splash;
+    }
+
+    private static void WireModeStarter(GamePlayObjects objects, GameObject managerObject)
+    {
+        var starter = managerObject.AddComponent<GamePlayModeStarter>();
+        starter.Modes = objects.Modes;
+        starter.City = objects.City;
+        starter.gameplayscene = objects.gameplayscene;
+        starter.characters = objects.characters;
+        starter.characterpoint = objects.characterpoint;
+        starter.freemodestartpoint = objects.freemodestartpoint;
+        starter.levels = objects.Levels;
+        starter.stuntLevels = objects.StuntLevels;
+    }
+}

@@ -1,0 +1,32 @@
+using ZibCity.Engine.Audio;
+using ZibCity.Engine.Scenes;
+using ZibCity.Game.Frontend;
+
+namespace ZibCity.Game.Scenes;
+
+public static partial class MainMenuScene
+{
+    private static AudioClip? clickClip;
+    private static AudioClip? musicClip;
+
+    /// <summary>The menu's click and the listener on the menu's own object.</summary>
+    private static void AddMenuSound(CanvasMenu menu)
+    {
+        var go = menu.gameObject;
+        go.AddComponent<AudioSource>();
+        go.AddComponent<AudioListener>();
+        menu.buttonSound = clickClip ??= Synth.Click();
+    }
+
+    /// <summary>The background music, on its own object.</summary>
+    private static GameObject BuildMusic()
+    {
+        var go = new GameObject(nameof(CanvasMenu.BGSound));
+        var source = go.AddComponent<AudioSource>();
+        source.clip = musicClip ??= Synth.MenuMusic();
+        source.loop = true;
+        source.volume = 0.55f;
+        source.playOnAwake = true;
+        return go;
+    }
+}

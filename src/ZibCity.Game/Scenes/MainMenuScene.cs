@@ -1,0 +1,41 @@
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Frontend;
+
+namespace ZibCity.Game.Scenes;
+
+/// <summary>
+/// Builds the "MainMenu" scene: the city at dusk behind the menu, the menu canvas with all its panels, the
+/// popup dialog, the daily rewards, the click sound and the music. Objects are named after the fields that
+/// reference them and buttons after the operations they are bound to, so scripts can click by path.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        BuildBackdrop();
+        var music = BuildMusic();
+        var rewards = BuildDailyRewards();
+
+        var canvas = UIBuilder.Canvas(nameof(CanvasMenu), sortingOrder: 0);
+        var menu = canvas.gameObject.AddComponent<CanvasMenu>();
+        menu.BGSound = music;
+        AddMenuSound(menu);
+        var root = canvas.transform;
+
+        BuildShade(root);
+        BuildMainPanel(root, menu);
+        BuildExitPanel(root, menu);
+        var modes = BuildModeSelection(root, menu);
+        BuildCharacterStage(root, menu, modes);
+        BuildStoryLevels(root, menu, modes);
+        BuildStuntStage(root, menu, modes);
+        BuildStorePanel(root, menu);
+        BuildSettingsPanel(root, menu);
+        BuildRewardPanel(root, menu, rewards);
+        BuildNoticePopup(root, menu);
+        BuildLoadingOverlay(root, menu);
+        BuildPopUp();
+    }
+}

@@ -1,0 +1,35 @@
+using ZibCity.Game.Frontend;
+
+namespace ZibCity.Game.Shops;
+
+public abstract partial class CarCarousel
+{
+    /// <summary>The free-cash offer: a rewarded video for <see cref="FreeCashReward"/> cash, or the "no video" notice.</summary>
+    public void OnFreeCash()
+    {
+        BeforeFreeCashOffer();
+        ShopOffers.OfferVideo(FreeCashReward, OnVideoCompleted, NegativeCallBack);
+    }
+
+    /// <summary>The offer's "No": closes the dialog and shows the current car again.</summary>
+    public void NegativeCallBack()
+    {
+        MainMenuPopUp.instance?.NegativeReward();
+        ShowCurrentModel(true);
+    }
+
+    /// <summary>Runs first in <see cref="OnFreeCash"/>, before the ad service is asked.</summary>
+    protected virtual void BeforeFreeCashOffer()
+    {
+    }
+
+    /// <summary>Adds the video's reward and redraws the dialog's cash display.</summary>
+    protected void PayFreeCash()
+    {
+        ShopStore.AddCash(FreeCashReward);
+        MainMenuPopUp.instance?.UpdateText();
+    }
+
+    /// <summary>Closes the dialog after a paid video.</summary>
+    protected static void CloseOffer() => MainMenuPopUp.instance?.NegativeButtonCallBack();
+}

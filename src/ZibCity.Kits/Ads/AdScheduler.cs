@@ -1,0 +1,63 @@
+using ZibCity.Engine;
+
+namespace ZibCity.Kits.Ads;
+
+/// <summary>
+/// The ad kits' clock: callbacks after a number of real seconds, run on the main thread at the start of
+/// a frame. Ads load in real time, so a paused game (time scale 0) still gets its ads.
+/// </summary>
+public sealed class AdScheduler : EngineSystem
+{
+    private readonly List<AdTimer> timers = new();
+    private readonly List<AdTimer> due = new();
+
+    public static AdScheduler Current => GameHost.Current.GetSystem<AdScheduler>();
+
+    /// <summary>Runs <paramref name="action"/> once <paramref name="seconds"/> of real time have passed (at the earliest next frame).</summary>
+    public AdTimer After(float seconds, Action action)
+    {
+        var t = new AdTimer(Math.Max(0f, seconds), action);
+        timers.Add(t);
+        return t;
+    }
+
+    protected override void EarlyUpdate()
+    {
+        if (timers.Count == 0)
+        {
+            return;
+        }
+
+        var dt = Host.Clock.UnscaledDeltaTime;
+        for (var i = timers.Count - 1; i >= 0; i--)
+        {
+            var t = timers[i];
+            if (t.Cancelled)
+            {
+                timers.RemoveAt(i);
+                continue;
+            }
+
+            t.Remaining -= dt;
+            if (t.Remaining <= 0f)
+            {
+                timers.RemoveAt(i);
+                due.Add(t);
+            }
+        }
+
+        // Oldest first, and callbacks may schedule new timers.
+        for (var i = due.Count - 1; i >= 0; i--)
+        {
+            var t = due[i];
+            if (!t.Cancelled)
+            {
+                t.Fire();
+            }
+        }
+
+        due.Clear();
+    }
+
+    protected override void Shutdown() => timers.Clear();
+}

@@ -1,0 +1,34 @@
+using ZibCity.Engine.Diagnostics;
+
+namespace ZibCity.Kits.Ads;
+
+/// <summary>A pending callback of the <see cref="AdScheduler"/>.</summary>
+public sealed class AdTimer
+{
+    private readonly Action action;
+
+    internal AdTimer(float seconds, Action action)
+    {
+        Remaining = seconds;
+        this.action = action;
+    }
+
+    public bool Cancelled { get; private set; }
+
+    internal float Remaining { get; set; }
+
+    public void Cancel() => Cancelled = true;
+
+    internal void Fire()
+    {
+        Cancelled = true;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Ad callback");
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace ZibCity.Kits.RemoteConfig;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

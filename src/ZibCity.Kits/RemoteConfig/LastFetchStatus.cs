@@ -1,0 +1,8 @@
+namespace ZibCity.Kits.RemoteConfig;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

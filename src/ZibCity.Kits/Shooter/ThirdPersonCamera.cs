@@ -1,0 +1,114 @@
+using System.Numerics;
+using ZibCity.Engine;
+using ZibCity.Engine.Input;
+using ZibCity.Engine.Scenes;
+using TimeOf = ZibCity.Engine.Time.Time;
+
+namespace ZibCity.Kits.Shooter;
+
+/// <summary>
+/// Follows the player from behind and above. The mouse (with the right button held) or the right stick
+/// turns the view; when the player walks and nobody turns the view it swings back behind them.
+/// </summary>
+public sealed class ThirdPersonCamera : Behaviour
+{
+    public Transform? target;
+
+    public float distance = 5.2f;
+
+    /// <summary>Height of the point looked at, above the target's feet.</summary>
+    public float lookHeight = 1.6f;
+
+    /// <summary>Degrees down from the horizon.</summary>
+    public float pitch = 14f;
+
+    public float minPitch = -10f;
+
+    public float maxPitch = 60f;
+
+    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y".</summary>
+    public float sensitivity = 2.5f;
+
+    /// <summary>Degrees per second the view swings back behind a walking player.</summary>
+    public float followSpeed = 120f;
+
+    /// <summary>Seconds after a manual turn before the view starts following again.</summary>
+    public float followDelay = 1.5f;
+
+    private float yaw;
+    private float sinceManual = 10f;
+    private bool placed;
+
+    public float Yaw => yaw;
+
+    /// <summary>Puts the view straight behind the target at once.</summary>
+    public void SnapBehind()
+    {
+        if (target != null)
+        {
+            yaw = Mathf.ToEuler(target.rotation).Y;
+            Place();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        placed = false;
+        SnapBehind();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target == null)
+        {
+            return;
+        }
+
+        if (!placed)
+        {
+            SnapBehind();
+            placed = true;
+        }
+
+        var dt = TimeOf.unscaledDeltaTime * (TimeOf.timeScale > 0f ? 1f : 0f);
+        var lookX = Input.GetAxis(InputNames.LookX);
+        var lookY = Input.GetAxis(InputNames.LookY);
+
+        // The mouse turns the view only while its right button is held (it also points at buttons);
+        // a stick moves the look axes without moving the pointer.
+        var manual = Input.GetMouseButton(1) || Input.mouseDelta == Vector2.Zero;
+        if (manual && (MathF.Abs(lookX) > 1e-3f || MathF.Abs(lookY) > 1e-3f))
+        {
+            yaw += lookX * sensitivity;
+            pitch = Math.Clamp(pitch - (lookY * sensitivity), minPitch, maxPitch);
+            sinceManual = 0f;
+        }
+        else
+        {
+            sinceManual += dt;
+        }
+
+        var controller = target.gameObject.GetComponent<ThirdPersonController>();
+        if (sinceManual > followDelay && controller != null && controller.speed > 0.5f)
+        {
+            var behind = Mathf.ToEuler(target.rotation).Y;
+            yaw = Mathf.MoveTowardsAngle(yaw, behind, followSpeed * dt);
+        }
+
+        Place();
+    }
+
+    private void Place()
+    {
+        if (target == null)
+        {
+            return;
+        }
+
+        var rotation = Mathf.Euler(pitch, yaw, 0f);
+        var focus = target.position + new Vector3(0f, lookHeight, 0f);
+        var back = Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
+        transform.position = focus + back;
+        transform.rotation = rotation;
+    }
+}

@@ -1,0 +1,119 @@
+using ZibCity.Desktop.Cli;
+
+namespace ZibCity.Desktop.Tests.Cli;
+
+public class ScriptRunnerTests
+{
+    private static (ScriptStatus Status, string? Failure, ScriptRunner Runner) Run(string script)
+    {
+        using var host = ScriptFixture.CreateHost();
+        var runner = new ScriptRunner(ScriptParser.Parse(script, "t.zs"), host, window: null, "t.zs");
+        var status = runner.RunHeadless(maxFrames: 10_000);
+        return (status, runner.Failure, runner);
+    }
+
+    public static TheoryData<string, string> Passing => new()
+    {
+        { "wait", "wait 0.5\nexpect text Frames 30" },
+        { "click", "click BtnPlay\nexpect pref Played 1\nexpect active Panel" },
+        { "click by path", "click Day4/OnCollectReward\nexpect pref Day 4" },
+        { "bare name takes the first in hierarchy order", "click OnCollectReward\nexpect pref Day 3" },
+        { "press once", "press Jump\nexpect text Jumps 1" },
+        { "press held", "press Fire1 0.5\nwait 0.1\nexpect text FireFrames 30" },
+        { "expect active", "expect active BtnPlay" },
+        { "expect inactive", "expect inactive Panel" },
+        { "expect text on an inactive object", "expect text Message Hello world" },
+        { "expect text quoted", "expect text Message \"Hello world\"" },
+        { "expect scene", "expect scene Menu" },
+        { "expect log", "click BtnPlay\nexpect log play pressed" },
+        { "pref int", "pref Coins int 5\nexpect pref Coins 5" },
+        { "pref float", "pref Speed float 1.5\nexpect pref Speed 1.50" },
+        { "pref string", "pref Name string \"Zib City\"\nexpect pref Name Zib City" },
+        { "screenshot without a window is skipped", "screenshot shot.png\nexpect log skipped" },
+        { "wait scene", "click BtnOther\nwait scene Other 2\nexpect active OtherRoot" },
+        { "wait active", "click BtnPlay\nwait active Message 1" },
+        { "comments and blank lines", "# a comment\n\n   \nexpect scene Menu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Passing))]
+    public void Command_Passes(string what, string script)
+    {
+        var (status, failure, _) = Run(script);
+        Assert.True(status == ScriptStatus.Passed, $"{what}: {failure}");
+    }
+
+    public static TheoryData<string, string, string> Failing => new()
+    {
+        { "click a button that cannot be used", "click BtnLocked", "not interactable" },
+        { "click nothing", "click Nowhere", "no object named 'Nowhere'" },
+        { "click a hidden button", "click Panel/Message", "has no button" },
+        { "press counted wrong", "press Jump\nexpect text Jumps 2", "reads '1'" },
+        { "expect active on an inactive object", "expect active Panel", "is inactive" },
+        { "expect active on nothing", "expect active Ghost", "no object named 'Ghost'" },
+        { "expect inactive on an active object", "expect inactive BtnPlay", "is active" },
+        { "expect inactive on nothing", "expect inactive Ghost", "no object named 'Ghost'" },
+        { "expect text differs", "expect text Message Hello", "reads 'Hello world'" },
+        { "expect text without a text", "expect text Counters 1", "has no text" },
+        { "expect pref missing", "expect pref Missing 1", "nothing is stored" },
+        { "expect pref differs", "pref Coins int 5\nexpect pref Coins 6", "holds '5'" },
+        { "expect scene", "expect scene Other", "is 'Menu'" },
+        { "expect log", "expect log never written", "no log line" },
+        { "wait scene times out", "wait scene Other 0.5", "still not so after 0.5 s: the active scene is 'Menu'" },
+        { "wait active times out", "wait active Message 0.2", "is inactive" },
+        { "wait too short", "wait 0.25\nexpect text Frames 30", "reads '15'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failing))]
+    public void Command_Fails_NamingTheLineAndWhatWasSeen(string what, string script, string seen)
+    {
+        var (status, failure, _) = Run(script);
+        Assert.True(status == ScriptStatus.Failed, what);
+        var lastLine = script.Split('\n').Length;
+        Assert.StartsWith($"t.zs:{lastLine}: ", failure, StringComparison.Ordinal);
+        Assert.Contains(seen, failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Quit_EndsTheRunBeforeLaterLines()
+    {
+        var (status, _, runner) = Run("expect scene Menu\nquit\nexpect scene Nope");
+        Assert.Equal(ScriptStatus.Passed, status);
+        Assert.True(runner.QuitRequested);
+    }
+
+    [Fact]
+    public void FailedLine_StopsTheRun()
+    {
+        var (status, failure, _) = Run("expect scene Nope\npref Later int 1");
+        Assert.Equal(ScriptStatus.Failed, status);
+        Assert.StartsWith("t.zs:1:", failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Wait_CountsUnscaledTime_SoAPausedGameStillMovesOn()
+    {
+        using var host = ScriptFixture.CreateHost();
+        Engine.Time.Time.timeScale = 0f;
+        var runner = new ScriptRunner(ScriptParser.Parse("wait 1\nexpect text Frames 60"), host, null);
+        Assert.Equal(ScriptStatus.Passed, runner.RunHeadless(maxFrames: 200));
+    }
+
+    [Theory]
+    [InlineData("wait soon", "not a number of seconds")]
+    [InlineData("wait", "not a number of seconds")]
+    [InlineData("press", "needs a virtual button name")]
+    [InlineData("press Jump forever", "not a number of seconds")]
+    [InlineData("pref Coins int five", "not an int")]
+    [InlineData("pref Coins number 5", "int, float or string")]
+    [InlineData("expect happiness", "expect what?")]
+    [InlineData("click", "needs a button name")]
+    [InlineData("dance", "unknown command 'dance'")]
+    public void Parser_RejectsBadLines_WithTheLineNumber(string line, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("expect scene Menu\n" + line, "t.zs"));
+        Assert.StartsWith("t.zs:2: ", e.Message, StringComparison.Ordinal);
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using ZibCity.Desktop.Rendering;
+using ZibCity.Engine;
+using ZibCity.Engine.Rendering;
+using ZibCity.Engine.Scenes;
+
+namespace ZibCity.Desktop.Tests.Rendering;
+
+public sealed class SceneCollectorTests : IDisposable
+{
+    private readonly GameHost host = new();
+    private readonly SceneCollector collector = new(cellSize: 60f);
+    private readonly RenderList list = new();
+    private MeshRenderer[] buildings = Array.Empty<MeshRenderer>();
+    private MeshRenderer? car;
+    private MeshRenderer? ghost;
+
+    public SceneCollectorTests()
+    {
+        host.Scenes.Register("City", _ =>
+        {
+            buildings = new MeshRenderer[3];
+            for (var i = 0; i < buildings.Length; i++)
+            {
+                var b = new GameObject($"Building{i + 1}");
+                b.transform.position = new Vector3(i * 100f, 0f, 0f);
+                buildings[i] = b.AddComponent<MeshRenderer>();
+                buildings[i].isStatic = true;
+            }
+
+            car = new GameObject("Car").AddComponent<MeshRenderer>();
+            car.castBlobShadow = true;
+            car.transform.position = new Vector3(0f, 2f, 0f);
+            ghost = new GameObject("Ghost").AddComponent<MeshRenderer>();
+            ghost.color = new Color(1f, 1f, 1f, 0.5f);
+        });
+        host.Scenes.LoadNow("City");
+        host.Step(1f / 60f);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private RenderSystem Render => host.GetSystem<RenderSystem>();
+
+    [Fact]
+    public void StaticRenderers_GoToTheBatch_OthersToThisFramesLists()
+    {
+        collector.Collect(Render, list);
+        Assert.NotNull(collector.Batch);
+        Assert.Equal(3, collector.Batch.Cells.Count);
+        var opaque = Assert.Single(list.Opaque);
+        Assert.Same(car!.SharedMesh, opaque.Mesh);
+        Assert.Single(list.Translucent);
+
+        // The car's shadow lies under it, on the level of its lowest point.
+        var shadow = Assert.Single(list.Shadows);
+        Assert.Equal(new Vector3(0f, 1.5f, 0f), shadow.Ground);
+    }
+
+    [Fact]
+    public void Batch_IsBuiltOnce_AndAgainOnlyWhenTheStaticSetChangesOrAStaticObjectMoves()
+    {
+        collector.Collect(Render, list);
+        collector.Collect(Render, list);
+        Assert.Equal(1, collector.BatchBuilds);
+
+        car!.transform.position += Vector3.UnitX;
+        collector.Collect(Render, list);
+        Assert.Equal(1, collector.BatchBuilds);
+
+        buildings[1].transform.position += Vector3.UnitZ;
+        collector.Collect(Render, list);
+        Assert.Equal(2, collector.BatchBuilds);
+
+        buildings[2].gameObject.SetActive(false);
+        collector.Collect(Render, list);
+        Assert.Equal(3, collector.BatchBuilds);
+        Assert.Equal(2, collector.Batch!.Cells.Count);
+    }
+
+    [Fact]
+    public void Particles_OfEveryEnabledEmitter_AreListed()
+    {
+        var fx = new GameObject("Fx").AddComponent<ParticleEmitter>();
+        fx.playOnAwake = false;
+        fx.Burst(7);
+        collector.Collect(Render, list);
+        Assert.Equal(7, list.Particles.Count);
+    }
+}

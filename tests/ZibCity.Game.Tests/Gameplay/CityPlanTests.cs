@@ -1,0 +1,126 @@
+using System.Numerics;
+using ZibCity.Engine.Rendering;
+using ZibCity.Game.Content;
+using ZibCity.Game.Content.City;
+using ZibCity.Game.Content.Stunts;
+
+namespace ZibCity.Game.Tests.Gameplay;
+
+public sealed class CityPlanTests
+{
+    private static readonly CityPlan Plan = CityGenerator.Generate();
+
+    [Fact]
+    public void TheSameSeed_GivesTheSameCity_AndAnotherSeedAnotherSkyline()
+    {
+        var again = CityGenerator.Generate();
+        var other = CityGenerator.Generate(CityGenerator.DefaultSeed + 1);
+        Assert.Equal(Plan.Buildings, again.Buildings);
+        Assert.Equal(Plan.Props, again.Props);
+        Assert.NotEqual(Plan.Buildings, other.Buildings);
+    }
+
+    [Fact]
+    public void EveryBuilding_StandsInsideItsBlocksPavementRing_ClearOfTheStreets()
+    {
+        const float Inner = (CityPlan.BlockSize * 0.5f) - CityPlan.SidewalkWidth + 0.01f;
+        foreach (var b in Plan.Buildings)
+        {
+            var c = Plan.Blocks[b.Block].Center;
+            Assert.True(MathF.Abs(b.Base.X - c.X) + (b.Size.X * 0.5f) <= Inner, $"building of block {b.Block} reaches the street along x");
+            Assert.True(MathF.Abs(b.Base.Z - c.Y) + (b.Size.Z * 0.5f) <= Inner, $"building of block {b.Block} reaches the street along z");
+            Assert.InRange(b.Size.Y, 5f, 80f);
+        }
+    }
+
+    [Fact]
+    public void TheCity_HasItsDistricts_AndVariedHeights()
+    {
+        var kinds = new HashSet<BlockKind>();
+        foreach (var block in Plan.Blocks)
+        {
+            kinds.Add(block.Kind);
+        }
+
+        Assert.Equal(Enum.GetValues<BlockKind>().Length, kinds.Count);
+        var heights = new List<float>();
+        foreach (var b in Plan.Buildings)
+        {
+            heights.Add(b.Size.Y);
+        }
+
+        Assert.True(heights.Max() > 3f * heights.Min());
+        Assert.Contains(Plan.Props, p => p.Kind == PropKind.ParkedCar);
+        Assert.Contains(Plan.Props, p => p.Kind == PropKind.StreetLight);
+        Assert.Contains(Plan.Props, p => p.Kind == PropKind.Tree);
+    }
+
+    [Fact]
+    public void EveryStartPoint_IsOnOpenGround_InsideTheWalls()
+    {
+        var points = new List<SpawnPoint>(Plan.StoryStarts) { Plan.GangHuntStart, Plan.FreeRoamStart };
+        Assert.Equal(StoryLevels.All.Count, Plan.StoryStarts.Count);
+        foreach (var p in points)
+        {
+            Assert.InRange(p.Position.X, -CityPlan.HalfExtent, CityPlan.HalfExtent);
+            Assert.InRange(p.Position.Z, -CityPlan.HalfExtent, CityPlan.HalfExtent);
+            foreach (var b in Plan.Buildings)
+            {
+                var half = (b.Size * 0.5f) + new Vector3(1f);
+                var d = Vector3.Abs(p.Position - b.Base);
+                Assert.False(d.X < half.X && d.Z < half.Z, $"{p.Name} at {p.Position} is inside a building");
+            }
+
+            foreach (var prop in Plan.Props)
+            {
+                var d = new Vector2(p.Position.X - prop.Position.X, p.Position.Z - prop.Position.Z);
+                Assert.True(d.Length() > 2.5f, $"{p.Name} at {p.Position} starts on a {prop.Kind}");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheHarbour_LiesBeyondTheQuay_WithTheGameOverVolumeUnderItsSurface()
+    {
+        var water = Plan.WaterVolume;
+        Assert.False(water.Visible);
+        Assert.True(water.Max.Z <= CityPlan.QuayZ + 0.01f);
+        Assert.True(water.Max.Y > CityPlan.WaterLevel && water.Max.Y < 0f);
+        Assert.Contains(Plan.Ground, s => s.Name == "Water");
+        Assert.Contains(Plan.Ground, s => s.Name == "Pier");
+        Assert.NotEmpty(Plan.Boundaries);
+    }
+
+    [Fact]
+    public void BlockMeshes_StayWithinTheBudgetThatKeepsTheWindowSmooth()
+    {
+        var meshes = CityMeshes.BuildBlocks(Plan);
+        Assert.Equal(Plan.Blocks.Count, meshes.Length);
+        var total = 0;
+        foreach (var m in meshes)
+        {
+            Assert.InRange(m.VertexCount, 1000, 16_000);
+            total += m.VertexCount;
+        }
+
+        Assert.InRange(total, 50_000, 300_000);
+    }
+
+    [Fact]
+    public void FiveStuntCourses_EachWithAStartBehindItsPiecesAndAFinishBeyondThem()
+    {
+        var courses = StuntPark.Courses();
+        Assert.Equal(StuntLevels.All.Count, courses.Count);
+        foreach (var c in courses)
+        {
+            Assert.NotEmpty(c.Pieces);
+            foreach (var p in c.Pieces)
+            {
+                Assert.InRange(p.Center.Z, c.Start.Position.Z, c.FinishCenter.Z + 1f);
+            }
+        }
+
+        Assert.Contains(courses[2].Pieces, p => p.Name == "LoopBlock");
+        Assert.Contains(courses[0].Pieces, p => p.Name == "Ramp");
+    }
+}

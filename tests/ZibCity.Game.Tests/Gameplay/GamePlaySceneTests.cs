@@ -1,0 +1,164 @@
+using System.Numerics;
+using ZibCity.Engine;
+using ZibCity.Engine.Input;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.Storage;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Content;
+using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
+using ZibCity.Game.Scenes;
+using ZibCity.Kits.Settings;
+using EngineTime = ZibCity.Engine.Time.Time;
+
+namespace ZibCity.Game.Tests.Gameplay;
+
+public sealed class GamePlaySceneTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private GameHost? host;
+
+    public void Dispose() => host?.Dispose();
+
+    [Theory]
+    [InlineData("gameplayscene")]
+    [InlineData("City")]
+    [InlineData("City/boundries")]
+    [InlineData("City/GameOverWater")]
+    [InlineData("City/GunShopLot")]
+    [InlineData("City/CarShopLot")]
+    [InlineData("gameplayscene/StoryMode/Level12/startingpoint")]
+    [InlineData("gameplayscene/GangHuntMode/characterpoint")]
+    [InlineData("gameplayscene/FreeRoamMode/freemodestartpoint")]
+    [InlineData("StuntMode/StuntLevel5/CourseStart")]
+    [InlineData("characters/Player")]
+    [InlineData("tpscam")]
+    [InlineData("rcccam")]
+    [InlineData("tankcamnew")]
+    [InlineData("TankCam")]
+    [InlineData("dancecam")]
+    [InlineData("AudioListner")]
+    [InlineData("dailGamePlay/timerbg/m_text")]
+    [InlineData("dailGamePlay/BtnPause")]
+    [InlineData("dailGamePlay/SettingBtn")]
+    [InlineData("dailGamePlay/ecounter/EnemiesCounter")]
+    [InlineData("bcgcanvas")]
+    [InlineData("rcccanvas")]
+    [InlineData("TankCanvas")]
+    [InlineData("TankCanvasNew")]
+    [InlineData("minimap")]
+    [InlineData("minimap/openmap")]
+    [InlineData("GamePanels/msnPanel/Card/gameMsgs")]
+    [InlineData("GamePanels/msnPanel/Card/Buttons/HideMsnBriefingNow")]
+    [InlineData("GamePanels/dailPause/Card/Buttons/BtnResume")]
+    [InlineData("GamePanels/pnSetting/Card/Buttons/Accelrometer")]
+    [InlineData("GamePanels/dailGameOver/Card/Buttons/BtnReplay")]
+    [InlineData("GamePanels/dialLevelComplete/Card/Buttons/NextBtn")]
+    [InlineData("GamePanels/conditiontext")]
+    [InlineData("WaitCover/pnWait")]
+    public void TheScene_HoldsTheObjectsTheBehavioursSwitch(string path)
+    {
+        Start(mode: 1, level: 1);
+        Assert.NotNull(host!.Objects.Find(path, includeInactive: true));
+    }
+
+    [Fact]
+    public void StoryLevelOne_Briefs_ThenThePlayerWalksDownTheStreet_AndPausesAndResumes()
+    {
+        Start(mode: 1, level: 1);
+        var m = GameManager.instance!;
+        var level1 = host!.Objects.Find("gameplayscene/StoryMode/Level1", includeInactive: true)!;
+        Assert.True(level1.activeInHierarchy);
+        Assert.False(host.Objects.Find("gameplayscene/StoryMode/Level2", includeInactive: true)!.activeSelf);
+        Assert.True(m.msnPanel!.activeSelf);
+        Assert.Equal(StoryLevels.All[0].Briefing, m.gameMsgs!.text);
+        Assert.Equal("3:59", m.m_text!.text);
+
+        Click("HideMsnBriefingNow");
+        Assert.False(m.msnPanel.activeSelf);
+
+        var player = host.Objects.Find("characters/Player", includeInactive: false)!;
+        var from = player.transform.position;
+        Assert.Equal(level1.transform.Find("startingpoint")!.position.X, from.X, 2);
+        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Advance(2f);
+        host.Input.SetAxis(InputNames.Vertical, 0f);
+        var to = player.transform.position;
+        Assert.InRange(to.Z - from.Z, 3f, 7f);
+        Assert.InRange(to.Y, -0.05f, 0.2f);
+
+        Click("BtnPause");
+        Assert.Equal(0f, EngineTime.timeScale);
+        Assert.True(m.dailPause!.activeSelf);
+        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Advance(1f);
+        Assert.Equal(to, player.transform.position);
+        Click("BtnResume");
+        Assert.Equal(1f, EngineTime.timeScale);
+        host.Advance(0.5f);
+        Assert.True(player.transform.position.Z > to.Z + 0.5f);
+    }
+
+    [Fact]
+    public void TheGameModeSetting_PresetsTheStuntMode_WhenNoMenuPickedOne()
+    {
+        Start(mode: 4, level: 1, stuntLevel: 3, throughSetting: true);
+        Assert.Equal(4, GunSelection.instance!.GunIndex);
+        Assert.False(host!.Objects.Find("City", includeInactive: true)!.activeSelf);
+        Assert.False(host.Objects.Find("City/boundries", includeInactive: true)!.activeSelf);
+        var course = host.Objects.Find("StuntMode/StuntLevel3", includeInactive: true)!;
+        Assert.True(course.activeInHierarchy);
+        Assert.False(host.Objects.Find("StuntMode/StuntLevel1", includeInactive: true)!.activeSelf);
+        Assert.Equal(StuntLevels.All[2].Briefing, GameManager.instance!.gameMsgs!.text);
+        var start = course.transform.Find("CourseStart")!.position;
+        var player = host.Objects.Find("characters/Player", includeInactive: false)!.transform.position;
+        Assert.True(Vector3.Distance(start, player) < 1f);
+    }
+
+    [Fact]
+    public void AModePickedInTheMenu_WinsOverTheSetting()
+    {
+        host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = new Dictionary<string, string> { [SettingKeys.GameMode] = "4" } });
+        GunSelection.UseMode(3);
+        Register();
+        host.Scenes.LoadNow(SceneNames.GamePlay);
+        host.Step(Frame);
+        Assert.Equal(3, GunSelection.instance!.GunIndex);
+        Assert.True(host.Objects.Find("gameplayscene/FreeRoamMode", includeInactive: true)!.activeSelf);
+        Assert.True(host.Objects.Find("City", includeInactive: true)!.activeSelf);
+    }
+
+    private void Start(int mode, int level, int stuntLevel = 1, bool throughSetting = false)
+    {
+        var settings = new Dictionary<string, string>();
+        if (throughSetting)
+        {
+            settings[SettingKeys.GameMode] = mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = settings });
+        if (!throughSetting)
+        {
+            GunSelection.UseMode(mode);
+        }
+
+        Prefs.SetInt(StoreKeys.Level, level);
+        Prefs.SetInt(StoreKeys.StuntLevel, stuntLevel);
+        Register();
+        host.Scenes.LoadNow(SceneNames.GamePlay);
+        host.StepFrames(3);
+    }
+
+    private void Register()
+    {
+        host!.Scenes.Register(SceneNames.Boot, static _ => { });
+        host.Scenes.Register(SceneNames.MainMenu, static _ => { });
+        host.Scenes.Register(SceneNames.Loading, static _ => { });
+        host.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+    }
+
+    private void Click(string button)
+    {
+        Assert.True(host!.GetSystem<UISystem>().TryClick(button, out var reason), reason);
+    }
+}
