@@ -38,11 +38,14 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
 
     public static void SetIntegerPrefsValue(string key, int value) => SetIntegerGameKeyValue(key, value);
 
-    /// <summary>Adds <paramref name="value"/> to the stored number; a result of 0 or less is stored as 0.</summary>
+    /// <summary>
+    /// Adds <paramref name="value"/> to the stored number; a result of 0 or less is stored as 0. A sum
+    /// past the largest number stops there instead of wrapping round to a negative balance.
+    /// </summary>
     public static void SetVariableIntegerGameKeyValue(string keyName, int value)
     {
-        var current = GetIntegerGameKeyValue(keyName);
-        SetIntegerGameKeyValue(keyName, unchecked(current + value));
+        var sum = (long)GetIntegerGameKeyValue(keyName) + value;
+        SetIntegerGameKeyValue(keyName, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
         if (GetIntegerGameKeyValue(keyName) <= 0)
         {
             SetIntegerGameKeyValue(keyName, 0);

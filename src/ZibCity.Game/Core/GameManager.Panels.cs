@@ -1,4 +1,5 @@
 using ZibCity.Engine.Audio;
+using ZibCity.Kits.Minimap;
 using ZibCity.Kits.Vehicles;
 using TimeOf = ZibCity.Engine.Time.Time;
 
@@ -51,6 +52,22 @@ public sealed partial class GameManager
     {
         dailGamePlay?.SetActive(!fullScreen);
         openmap?.gameObject.SetActive(fullScreen);
+    }
+
+    /// <summary>Follows (or stops following) the full-screen switch of the minimap on <see cref="minimap"/>.</summary>
+    private void WatchMinimap(bool watch)
+    {
+        var map = minimap?.GetComponentInChildren<MiniMap>(includeInactive: true);
+        if (map == null)
+        {
+            return;
+        }
+
+        map.FullScreenChanged -= MinimapEnlarged;
+        if (watch)
+        {
+            map.FullScreenChanged += MinimapEnlarged;
+        }
     }
 
     private void ChooseCarControls(MobileControllerType type)

@@ -126,7 +126,13 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => LevelStart();
+    protected override void Start()
+    {
+        WatchMinimap(true);
+        LevelStart();
+    }
 
     protected override void Update() => Countdown();
+
+    protected override void OnDestroy() => WatchMinimap(false);
 }

@@ -13,8 +13,11 @@ namespace ZibCity.Game.Scenes;
 /// </summary>
 public static class BootServices
 {
-    /// <summary>Seconds after start at which the ad service first shows its banner.</summary>
-    public const bool UseBanner = true;
+    /// <summary>
+    /// Whether the ad service shows its banner 6 s after start. Off: a banner shown from the start would
+    /// stay over every screen, the gameplay timer included; screens that want one carry a banner switch.
+    /// </summary>
+    public const bool UseBanner = false;
 
     /// <summary>Creates the service objects in the scene being built (or the active scene).</summary>
     public static void Build()

@@ -29,6 +29,7 @@ internal static class GamePlayPlayer
         camera.depth = 0f;
         var follow = tps.AddComponent<ThirdPersonCamera>();
         follow.target = player.transform;
+        follow.obstacleMask = ZibCity.Engine.Physics.Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Water);
         player.GetComponent<ThirdPersonController>()!.view = tps.transform;
         objects.tpscam = tps;
 

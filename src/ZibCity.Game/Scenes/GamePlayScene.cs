@@ -36,7 +36,8 @@ public static class GamePlayScene
         var x = System.Environment.GetEnvironmentVariable("ZIB_X") ?? "";
         if (x.Contains("aerial", StringComparison.Ordinal)) { var c = objects.tpscam.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!; c.distance = 260f; c.pitch = 42f; objects.tpscam.GetComponent<Camera>()!.farClipPlane = 2000f; RenderSettings.fogDensity = 0.002f; }
         if (x.Contains("top", StringComparison.Ordinal)) { var c = objects.tpscam.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!; c.distance = 420f; c.pitch = 80f; c.maxPitch = 89f; objects.tpscam.GetComponent<Camera>()!.farClipPlane = 2000f; RenderSettings.fogDensity = 0.001f; objects.characters.transform.position = new Vector3(0f, 0f, -60f); }
-        foreach (var n in x.Split(',', StringSplitOptions.RemoveEmptyEntries)) { var go = GameObject.Find(n); if (go != null) { go.name = "gone"; go.SetActive(false); } }
+        foreach (var part in x.Split(',')) { if (part.StartsWith("at:", StringComparison.Ordinal)) { var f = part.Split(':'); objects.characters.transform.position = new Vector3(float.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), 0f, float.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture)); objects.characters.transform.rotation = Mathf.Euler(0f, float.Parse(f[3], System.Globalization.CultureInfo.InvariantCulture), 0f); } }
+        foreach (var n in x.Split(',', StringSplitOptions.RemoveEmptyEntries)) { foreach (var r in scene.GetRootGameObjects()) { var t = r.name == n ? r.transform : FindDeep(r.transform, n); if (t != null) { t.gameObject.SetActive(false); } } }
     }
 
     /// <summary>
@@ -71,6 +72,19 @@ public static class GamePlayScene
         var light = sun.AddComponent<Light>();
         light.intensity = 1.05f;
         light.color = new Color(1f, 0.95f, 0.86f);
+    }
+
+    private static Transform? FindDeep(Transform t, string n)
+    {
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.name == n) { return c; }
+            var d = FindDeep(c, n);
+            if (d != null) { return d; }
+        }
+
+        return null;
     }
 
     private static void WireManager(GamePlayObjects objects, GameObject managerObject)

@@ -85,7 +85,7 @@ public static partial class MainMenuScene
             {
                 var x = side * 9.5f;
                 b.AppendBox(new Vector3(x, 2.5f, z), new Vector3(0.18f, 5f, 0.18f), new Color(0.18f, 0.18f, 0.22f));
-                b.AppendBox(new Vector3(x - (side * 0.6f), 5.05f, z), new Vector3(1.4f, 0.25f, 0.5f), new Color(1.4f, 1.15f, 0.7f));
+                b.AppendBox(new Vector3(x - (side * 0.45f), 5.0f, z), new Vector3(0.9f, 0.16f, 0.32f), new Color(1f, 0.86f, 0.5f));
             }
         }
     }

@@ -5,6 +5,7 @@ using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
 using ZibCity.Game.Frontend;
+using ZibCity.Game.Shops;
 
 namespace ZibCity.Game.Scenes;
 
@@ -33,8 +34,8 @@ public static partial class MainMenuScene
     }
 
     /// <summary>
-    /// The stunt branch of the mode selection: the stunt car selection, then the stunt courses. The car
-    /// selection goes into <c>carselection</c>; until it is there, that stage passes straight on to the courses.
+    /// The stunt branch of the mode selection: the stunt car selection (in <c>carselection</c>), then the stunt
+    /// courses.
     /// </summary>
     private static void BuildStuntStage(Transform root, CanvasMenu menu, GunSelection modes)
     {
@@ -49,10 +50,7 @@ public static partial class MainMenuScene
         var screen = page.gameObject.AddComponent<StuntLevelSelection>();
         BackButton(page.transform, () => SwitchScreens(page.gameObject, carSelection.gameObject));
 
-        var pass = carSelection.gameObject.AddComponent<ScreenPassThrough>();
-        pass.next = page.gameObject;
-        pass.previous = modes.gameObject;
-        pass.closeOnReturn = carCanvas.gameObject;
+        StuntCarScreen.Build(carSelection.gameObject, carCanvas.gameObject, modes.gameObject, page.gameObject);
 
         var titles = new string[StuntLevels.All.Count];
         var objectives = new string[Math.Min(LevelButtonsScreen.ObjectiveLevels, titles.Length)];

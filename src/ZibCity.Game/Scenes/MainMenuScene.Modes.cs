@@ -4,6 +4,7 @@ using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
 using ZibCity.Game.Frontend;
+using ZibCity.Game.Shops;
 
 namespace ZibCity.Game.Scenes;
 
@@ -57,20 +58,7 @@ public static partial class MainMenuScene
         return modes;
     }
 
-    /// <summary>
-    /// The stage after play: the character selection goes here. Until that screen is in the menu, the stage
-    /// passes straight on to the mode selection (and, coming back, to the main panel).
-    /// </summary>
-    private static void BuildCharacterStage(Transform root, CanvasMenu menu, GunSelection modes)
-    {
-        var stage = UIBuilder.Group(root, nameof(CanvasMenu.dailLevelSelection));
-        stage.gameObject.SetActive(false);
-        menu.dailLevelSelection = stage.gameObject;
-        var list = UIBuilder.Group(stage.transform, nameof(CanvasMenu.chlist));
-        list.gameObject.SetActive(false);
-        menu.chlist = list.gameObject;
-        var pass = stage.gameObject.AddComponent<ScreenPassThrough>();
-        pass.next = modes.gameObject;
-        pass.previous = menu.dailMainMenu;
-    }
+    /// <summary>The screen after play: the character selection, which leads on to the mode selection.</summary>
+    private static void BuildCharacterStage(Transform root, CanvasMenu menu, GunSelection modes) =>
+        CharacterShopScreen.Build(root, menu, modes.gameObject);
 }

@@ -41,13 +41,11 @@ public static partial class MainMenuScene
 
         UIBuilder.Button(box.transform, "BtnClose", "DONE", () => SwitchScreens(settings.gameObject, menu.dailMainMenu!), Theme.Primary, 34f).AnchorAt(UIAnchor.Bottom, 240f, 80f, 0f, -26f);
 
-        // The settings button clicks through the menu and opens the panel through this binding.
+        // The settings button clicks through the menu and opens the panel through this binding; the open
+        // panel puts the main panel away.
+        settings.gameObject.AddComponent<uifalse>().ui = menu.dailMainMenu;
         var open = menu.dailMainMenu!.transform.Find("SettingsCell/" + nameof(CanvasMenu.Settings))?.gameObject.GetComponent<Button>();
-        open?.onClick.AddListener(() =>
-        {
-            menu.dailMainMenu!.SetActive(false);
-            settings.gameObject.SetActive(true);
-        });
+        open?.onClick.AddListener(() => settings.gameObject.SetActive(true));
     }
 
     private static Image SwitchFace(Transform row, string name, string label, Action onClick, Color face, bool shown)

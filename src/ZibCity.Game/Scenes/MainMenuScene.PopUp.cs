@@ -8,8 +8,8 @@ namespace ZibCity.Game.Scenes;
 
 public static partial class MainMenuScene
 {
-    /// <summary>The scene's two-button dialog, on its own layer above the menu.</summary>
-    private static MainMenuPopUp BuildPopUp()
+    /// <summary>The scene's two-button dialog, on its own layer above the menu (any scene builder may use it).</summary>
+    public static MainMenuPopUp BuildPopUp()
     {
         var canvas = UIBuilder.Canvas(nameof(MainMenuPopUp), sortingOrder: 50);
         var popUp = canvas.gameObject.AddComponent<MainMenuPopUp>();

@@ -54,8 +54,11 @@ public static partial class MainMenuScene
         due.gameObject.SetActive(false);
         panel.txtTimeDue = due;
 
+        // The panel is a screen whose back button closes it (asking for an interstitial); the menu shows again.
         var close = CloseButton(box.transform, nameof(DailyRewardsInterface.OnCloseRewardsClick), panel.OnCloseRewardsClick);
-        close.onClick.AddListener(() => SwitchScreens(bonus.gameObject, menu.dailMainMenu!));
+        close.onClick.AddListener(() => menu.dailMainMenu!.SetActive(true));
+        UIBuilder.Fader(bonus);
+        bonus.gameObject.AddComponent<UIScreen>().backButton = close;
 
         if (Application.isDevelopmentBuild)
         {

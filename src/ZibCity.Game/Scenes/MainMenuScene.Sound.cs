@@ -15,6 +15,7 @@ public static partial class MainMenuScene
         var go = menu.gameObject;
         go.AddComponent<AudioSource>();
         go.AddComponent<AudioListener>();
+        go.AddComponent<Listner>();
         menu.buttonSound = clickClip ??= Synth.Click();
     }
 

@@ -1,6 +1,7 @@
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Frontend;
+using ZibCity.Game.Shops;
 
 namespace ZibCity.Game.Scenes;
 
@@ -32,6 +33,7 @@ public static partial class MainMenuScene
         BuildStoryLevels(root, menu, modes);
         BuildStuntStage(root, menu, modes);
         BuildStorePanel(root, menu);
+        CharacterShopScreen.UseStorePanel(menu);
         BuildSettingsPanel(root, menu);
         BuildRewardPanel(root, menu, rewards);
         BuildNoticePopup(root, menu);

@@ -49,9 +49,11 @@ public static partial class HouseAdViews
         video.gradientBottom = UIStyle.Darker(look.Secondary, 0.55f);
         video.cornerRadius = 10f;
         Badge(video.transform, look, "Rewarded video · Ad", 240f);
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var star = UIBuilder.Image(video.transform, "Spark" + i, look.Primary.WithAlpha(0.35f), ShapeKind.Star).AnchorCenter(70f, 70f, -380f + (i * 380f), -170f + ((i % 2) * 60f));
+            var size = i < 2 ? 70f : 46f;
+            var star = UIBuilder.Image(video.transform, "Spark" + i, look.Primary.WithAlpha(i < 2 ? 0.35f : 0.22f), ShapeKind.Star)
+                .AnchorCenter(size, size, (i % 2 == 0 ? -1f : 1f) * (i < 2 ? 380f : 420f), i < 2 ? -170f : 120f);
             star.raycastTarget = false;
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Input;
+using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
 using TimeOf = ZibCity.Engine.Time.Time;
 
@@ -34,6 +35,15 @@ public sealed class ThirdPersonCamera : Behaviour
 
     /// <summary>Seconds after a manual turn before the view starts following again.</summary>
     public float followDelay = 1.5f;
+
+    /// <summary>Layers that stop the view (it moves in front of walls instead of looking through them).</summary>
+    public int obstacleMask = Physics.DefaultRaycastLayers;
+
+    /// <summary>How far the view keeps from what is behind it.</summary>
+    public float clearance = 0.3f;
+
+    private ThirdPersonController? controller;
+    private Transform? controllerOf;
 
     private float yaw;
     private float sinceManual = 10f;
@@ -88,7 +98,12 @@ public sealed class ThirdPersonCamera : Behaviour
             sinceManual += dt;
         }
 
-        var controller = target.gameObject.GetComponent<ThirdPersonController>();
+        if (!ReferenceEquals(controllerOf, target))
+        {
+            controllerOf = target;
+            controller = target.gameObject.GetComponent<ThirdPersonController>();
+        }
+
         if (sinceManual > followDelay && controller != null && controller.speed > 0.5f)
         {
             var behind = Mathf.ToEuler(target.rotation).Y;
@@ -107,8 +122,14 @@ public sealed class ThirdPersonCamera : Behaviour
 
         var rotation = Mathf.Euler(pitch, yaw, 0f);
         var focus = target.position + new Vector3(0f, lookHeight, 0f);
-        var back = Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
-        transform.position = focus + back;
+        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var reach = distance;
+        if (Physics.SphereCast(focus, clearance, back, out var hit, distance, obstacleMask, QueryTriggerInteraction.Ignore))
+        {
+            reach = MathF.Max(0.4f, hit.distance);
+        }
+
+        transform.position = focus + (back * reach);
         transform.rotation = rotation;
     }
 }

@@ -57,6 +57,31 @@ public sealed class DailyRewardPanelTests
         Assert.Equal(2, run.Store.GetInt(StoreKeys.LastReward, 0));
     }
 
+    [Fact]
+    public void BackInTheMenu_OneDailyRewardsKeepsCounting_AndTheNewPanelsTilesPay()
+    {
+        using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), now: Now);
+        var first = DailyRewards.instance;
+        Engine.Scenes.SceneManager.LoadScene(SceneNames.MainMenu);
+        run.Frames(3);
+
+        Assert.Single(Engine.Scenes.EngineObject.FindObjectsOfType<DailyRewards>());
+        Assert.Same(first, DailyRewards.instance);
+        run.Click("Day1/OnCollectReward");
+        Assert.Equal(100, run.Cash);
+        Assert.True(run.IsActive("dailMainMenu") && !run.IsActive("bonus"));
+    }
+
+    [Fact]
+    public void ClosingThePanel_ShowsTheMenuAndAsksForAnInterstitial()
+    {
+        using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), now: Now);
+        var asked = run.LogCount("showIntercalled");
+        run.Click("OnCloseRewardsClick");
+        Assert.True(run.IsActive("dailMainMenu") && !run.IsActive("bonus"));
+        Assert.Equal(asked + 1, run.LogCount("showIntercalled"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

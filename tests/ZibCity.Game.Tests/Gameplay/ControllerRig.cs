@@ -98,6 +98,10 @@ internal sealed class ControllerRig : IDisposable
         cover.AddComponent<Image>();
         m.pnWait = cover;
         m.minimap = Panel("minimap", active: false);
+        m.minimap.AddComponent<ZibCity.Kits.Minimap.MiniMap>();
+        var openmap = new GameObject("openmap", m.minimap.transform);
+        openmap.SetActive(false);
+        m.openmap = openmap.AddComponent<Button>();
         m.dancecam = Panel("dancecam", active: true);
         m.ui = Panel("ui", active: true);
         m.AudioListner = new GameObject("AudioListner");

@@ -149,4 +149,19 @@ public sealed class LevelEndTests
         rig.Manager.BtnResume();
         rig.StepUntil(() => runs == 2, 0.1f, 20);
     }
+
+    [Fact]
+    public void TheEnlargedMinimap_TakesThePlaceOfTheInPlayInterface()
+    {
+        using var rig = ControllerRig.Start(mode: 1, level: 1);
+        var m = rig.Manager;
+        var map = m.minimap!.GetComponent<ZibCity.Kits.Minimap.MiniMap>()!;
+        Assert.True(m.minimap.activeSelf);
+        map.ToggleFullScreen();
+        Assert.False(m.dailGamePlay!.activeSelf);
+        Assert.True(m.openmap!.gameObject.activeSelf);
+        map.ToggleFullScreen();
+        Assert.True(m.dailGamePlay.activeSelf);
+        Assert.False(m.openmap.gameObject.activeSelf);
+    }
 }

@@ -52,6 +52,7 @@ public sealed class StoredSettingsTests
     [InlineData(800, -300, 500)]
     [InlineData(100, -100, 0)]
     [InlineData(-50, 10, 0)]
+    [InlineData(int.MaxValue - 100, 500, int.MaxValue)]
     public void AddAndClamp_NeverStoresANegativeBalance(int balance, int delta, int stored)
     {
         using var h = new SpineHost();

@@ -28,7 +28,7 @@ public static partial class CityGenerator
             var width = x1 - x0;
             work.Ground.Add(new SurfaceSpec("Promenade", block, new Vector3(mid, CityPlan.KerbHeight * 0.5f, promenadeZ), new Vector3(width, CityPlan.KerbHeight, CityPlan.PromenadeWidth), new Color(0.7f, 0.66f, 0.58f), Solid: true));
             work.Ground.Add(new SurfaceSpec("QuayWall", block, new Vector3(mid, -1.85f, CityPlan.QuayZ + 0.3f), new Vector3(width, 4.3f, 0.6f), CityPalette.Quay, Solid: true));
-            work.Ground.Add(new SurfaceSpec("Water", block, new Vector3(mid, CityPlan.WaterLevel - 0.05f, CityPlan.QuayZ - (CityPlan.WaterWidth * 0.5f)), new Vector3(width, 0.1f, CityPlan.WaterWidth), column % 2 == 0 ? CityPalette.Water : new Color(0.13f, 0.4f, 0.6f), Solid: false));
+            work.Ground.Add(new SurfaceSpec("Water", block, new Vector3(mid, CityPlan.WaterLevel - 0.05f, CityPlan.QuayZ - (CityPlan.WaterWidth * 0.5f)), new Vector3(width, 0.1f, CityPlan.WaterWidth), CityPalette.Water, Solid: false));
             AddRailing(work, block, x0, x1);
             for (var k = 0; k < 3; k++)
             {
@@ -161,12 +161,15 @@ public static partial class CityGenerator
         var height = h - bottom;
         var centerY = (h + bottom) * 0.5f;
         const float Piece = CityPlan.Pitch;
+
+        // Out in the water the boundary is a low breakwater, so the harbour opens to the horizon.
+        const float BreakwaterTop = 0.6f;
         var wallColor = CityPalette.Wall;
         for (var x = -OuterEdge; x < OuterEdge - 0.01f; x += Piece)
         {
             var len = MathF.Min(Piece, OuterEdge - x);
             walls.Add(new SurfaceSpec("WallNorth", -1, new Vector3(x + (len * 0.5f), centerY, OuterEdge + (Thickness * 0.5f)), new Vector3(len, height, Thickness), wallColor, Solid: true));
-            walls.Add(new SurfaceSpec("WallSouth", -1, new Vector3(x + (len * 0.5f), centerY, south - (Thickness * 0.5f)), new Vector3(len, height, Thickness), wallColor, Solid: true));
+            walls.Add(new SurfaceSpec("WallSouth", -1, new Vector3(x + (len * 0.5f), (BreakwaterTop + bottom) * 0.5f, south - (Thickness * 0.5f)), new Vector3(len, BreakwaterTop - bottom, Thickness * 2f), CityPalette.Quay, Solid: true));
         }
 
         for (var z = south; z < OuterEdge - 0.01f; z += Piece)

@@ -12,6 +12,11 @@ public static class CityMeshes
 {
     private const float MarkingHeight = 0.012f;
 
+    private static readonly Color CarGlass = new(0.15f, 0.2f, 0.27f);
+    private static readonly Color HeadLamps = new(1f, 0.97f, 0.8f);
+    private static readonly Color TailLamps = new(0.8f, 0.05f, 0.05f);
+    private static readonly Color Tyres = new(0.08f, 0.08f, 0.09f);
+
     /// <summary>The merged mesh of every block, in block order.</summary>
     public static MeshData[] BuildBlocks(CityPlan plan)
     {
@@ -95,12 +100,11 @@ public static class CityMeshes
                 ProceduralModels.AppendTree(b, world, prop.Color, 5f);
                 break;
             case PropKind.ParkedCar:
-                ProceduralModels.AppendCar(b, world, prop.Color);
+                AppendParkedCar(b, world, prop.Color);
                 break;
             case PropKind.StreetLight:
                 Part(b, world, new Vector3(0f, 3.25f, 0f), new Vector3(0.18f, 6.5f, 0.18f), prop.Color);
-                Part(b, world, new Vector3(0f, 6.45f, 0.9f), new Vector3(0.12f, 0.12f, 1.8f), prop.Color);
-                Part(b, world, new Vector3(0f, 6.3f, 1.7f), new Vector3(0.45f, 0.18f, 0.7f), CityPalette.Lamp);
+                Part(b, world, new Vector3(0f, 6.4f, 1f), new Vector3(0.4f, 0.16f, 2f), CityPalette.Lamp);
                 break;
             case PropKind.Bench:
                 Part(b, world, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), prop.Color);
@@ -117,6 +121,22 @@ public static class CityMeshes
                 Part(b, world, new Vector3(0f, 0.45f, 0f), new Vector3(0.3f, 0.9f, 0.3f), prop.Color);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A parked car as seen from the street, kept light because there are many: body, glass cabin, roof,
+    /// wheels as blocks and a lamp strip at each end (about 4.2 m long, 1.8 m wide).
+    /// </summary>
+    public static void AppendParkedCar(MeshBuilder b, Matrix4x4 world, Color body)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        Part(b, world, new Vector3(0f, 0.62f, 0f), new Vector3(1.8f, 0.55f, 4.2f), body);
+        Part(b, world, new Vector3(0f, 1.12f, -0.25f), new Vector3(1.6f, 0.46f, 2.1f), CarGlass);
+        Part(b, world, new Vector3(0f, 1.38f, -0.25f), new Vector3(1.62f, 0.07f, 2f), body);
+        Part(b, world, new Vector3(0f, 0.7f, 2.11f), new Vector3(1.5f, 0.14f, 0.04f), HeadLamps);
+        Part(b, world, new Vector3(0f, 0.7f, -2.11f), new Vector3(1.5f, 0.12f, 0.04f), TailLamps);
+        Part(b, world, new Vector3(0f, 0.33f, 1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
+        Part(b, world, new Vector3(0f, 0.33f, -1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
     }
 
     private static void AppendSurface(MeshBuilder[] builders, CityPlan plan, SurfaceSpec s)

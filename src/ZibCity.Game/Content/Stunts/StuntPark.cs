@@ -31,8 +31,43 @@ public static class StuntPark
         var half = PadSize * 0.5f;
         var pieces = new List<StuntPiece>
         {
+            new("Meadow", o + new Vector3(0f, -0.56f, 0f), new Vector3(PadSize * 3f, 1f, PadSize * 3f), Quaternion.Identity, new Color(0.36f, 0.56f, 0.27f)),
             new("StuntPad", o + new Vector3(0f, -0.5f, 0f), new Vector3(PadSize, 1f, PadSize), Quaternion.Identity, new Color(0.26f, 0.27f, 0.3f)),
+            new("Track", o + new Vector3(0f, 0.005f, 0f), new Vector3(22f, 0.01f, PadSize - 20f), Quaternion.Identity, new Color(0.33f, 0.34f, 0.37f)),
         };
+        for (var z = -half + 16f; z < half - 16f; z += 12f)
+        {
+            pieces.Add(new StuntPiece("TrackEdge", o + new Vector3(-11f, 0.015f, z), new Vector3(0.4f, 0.01f, 6f), Quaternion.Identity, RampWhite));
+            pieces.Add(new StuntPiece("TrackEdge", o + new Vector3(11f, 0.015f, z), new Vector3(0.4f, 0.01f, 6f), Quaternion.Identity, RampWhite));
+        }
+
+        // Grandstands along both sides, facing the track, and light towers at the corners.
+        for (var k = -1; k <= 1; k++)
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var x = side * 45f;
+                var z = k * 70f;
+                for (var step = 0; step < 4; step++)
+                {
+                    var depth = 3f;
+                    var height = 1.2f * (step + 1);
+                    var stepX = x + (side * step * depth);
+                    pieces.Add(new StuntPiece("Grandstand", o + new Vector3(stepX, height * 0.5f, z), new Vector3(depth, height, 40f), Quaternion.Identity, step % 2 == 0 ? Steel : BlockColors[(k + 1 + step) % BlockColors.Length]));
+                }
+
+                pieces.Add(new StuntPiece("GrandstandRoof", o + new Vector3(x + (side * 6f), 7.5f, z), new Vector3(14f, 0.4f, 42f), Quaternion.Identity, RampRed));
+            }
+        }
+
+        for (var c = 0; c < 4; c++)
+        {
+            var x = (c & 1) == 0 ? -half + 6f : half - 6f;
+            var z = (c & 2) == 0 ? -half + 6f : half - 6f;
+            pieces.Add(new StuntPiece("LightTower", o + new Vector3(x, 9f, z), new Vector3(0.8f, 18f, 0.8f), Quaternion.Identity, Steel));
+            pieces.Add(new StuntPiece("LightTowerLamps", o + new Vector3(x, 18.5f, z), new Vector3(4f, 1.5f, 1f), Quaternion.Identity, new Color(1f, 0.96f, 0.75f)));
+        }
+
         for (var side = 0; side < 4; side++)
         {
             var along = side < 2;

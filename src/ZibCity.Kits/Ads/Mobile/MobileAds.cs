@@ -47,13 +47,4 @@ public static class MobileAds
             }
         });
     }
-
-    private sealed class MobileAdsState
-    {
-        public bool Initialized { get; set; }
-
-        public bool Starting { get; set; }
-
-        public List<Action<InitializationStatus>?> Waiting { get; } = new();
-    }
 }

@@ -1,0 +1,97 @@
+using ZibCity.Engine;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Content;
+
+namespace ZibCity.Game.Shops;
+
+/// <summary>The pieces the shop screens are built from, in the menu's look.</summary>
+internal static class ShopWidgets
+{
+    /// <summary>The strip along the top with the screen's title.</summary>
+    public static Text TitleStrip(Transform screen, string title)
+    {
+        var strip = UIBuilder.Image(screen, "TitleStrip", Theme.Panel.WithAlpha(0.78f)).AnchorTop(104f);
+        strip.gradientBottom = Theme.Panel.WithAlpha(0.35f);
+        strip.raycastTarget = false;
+        var heading = UIBuilder.Label(strip.transform, "Title", title, 54f, Theme.Primary, TextAnchor.MiddleCenter, bold: true);
+        heading.shadow = true;
+        return heading;
+    }
+
+    public static Button BackButton(Transform screen, string name, Action onClick) =>
+        UIBuilder.Button(screen, name, "BACK", onClick, UIStyle.Neutral, 28f).AnchorAt(UIAnchor.TopLeft, 170f, 70f, 24f, 17f);
+
+    /// <summary>The cash balance in the top-right corner; the returned label keeps itself up to date.</summary>
+    public static Text CashChip(Transform screen, string labelName)
+    {
+        var pill = UIBuilder.Panel(screen, "CashPanel", Theme.Panel).AnchorAt(UIAnchor.TopRight, 250f, 64f, -24f, 20f);
+        pill.cornerRadius = 32f;
+        pill.outlineColor = Theme.Gold.WithAlpha(0.8f);
+        UIBuilder.Image(pill.transform, "CashIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Left, 46f, 46f, 10f);
+        var cash = UIBuilder.Label(pill.transform, labelName, "0", 32f, Theme.Cash, TextAnchor.MiddleLeft, bold: true).AnchorFill(66f, 4f, 14f, 4f);
+        cash.shadow = true;
+        cash.gameObject.AddComponent<CashLabel>();
+        return cash;
+    }
+
+    /// <summary>The free-cash button under the cash chip: a video for <paramref name="amount"/> cash.</summary>
+    public static Button FreeCashButton(Transform parent, string name, int amount, Action onClick)
+    {
+        var button = UIBuilder.Button(parent, name, "FREE " + ShopStore.Decimal(amount), onClick, UIStyle.Purple, 26f);
+        var play = UIBuilder.Image(button.transform, "VideoIcon", Theme.Text, ShapeKind.Triangle).AnchorAt(UIAnchor.Left, 26f, 26f, 16f);
+        play.raycastTarget = false;
+        UIBuilder.LabelOf(button)?.AnchorFill(44f, 4f, 10f, 4f);
+        return button;
+    }
+
+    /// <summary>A round carousel arrow.</summary>
+    public static Button Arrow(Transform parent, string name, string glyph, Action onClick)
+    {
+        var button = UIBuilder.Button(parent, name, glyph, onClick, Theme.Primary, 56f);
+        var face = button.gameObject.GetComponent<Image>()!;
+        face.shape = ShapeKind.Circle;
+        UIBuilder.LabelOf(button)?.AnchorFill(4f, 0f, 4f, 8f);
+        return button;
+    }
+
+    /// <summary>A translucent card for the figures of the shown item.</summary>
+    public static Image Card(Transform parent, string name)
+    {
+        var card = UIBuilder.Panel(parent, name, Theme.Panel.WithAlpha(0.8f));
+        card.outlineColor = Theme.Primary.WithAlpha(0.55f);
+        card.outlineThickness = 2f;
+        return card;
+    }
+
+    /// <summary>A caption above a read-only bar from 0 to 100.</summary>
+    public static Slider StatBar(Transform card, string name, string caption, Color fill, float top)
+    {
+        UIBuilder.Label(card, name + "Caption", caption, 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 280f, 28f, 24f, top);
+        var bar = UIBuilder.Slider(card, name, 0f, CharacterSelection.StatMaximum, 0f, null, fill).AnchorAt(UIAnchor.TopLeft, 300f, 24f, 24f, top + 32f);
+        bar.gameObject.GetComponent<Image>()!.raycastTarget = false;
+        bar.handleRect?.gameObject.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>A dialog over a dimmer: the returned box sits in the middle of <paramref name="panel"/>.</summary>
+    public static Image Dialog(Transform panel, float width, float height, string heading)
+    {
+        UIBuilder.Overlay(panel, "Dimmer", 0.62f);
+        var box = UIBuilder.Panel(panel, "Box", Theme.Panel).AnchorCenter(width, height);
+        box.gradientBottom = UIStyle.Darker(Theme.Panel, 0.35f);
+        box.outlineThickness = 3f;
+        box.outlineColor = Theme.Primary.WithAlpha(0.85f);
+        var title = UIBuilder.Label(box.transform, "Heading", heading, 44f, Theme.Danger, TextAnchor.MiddleCenter, bold: true).AnchorTop(76f, 14f);
+        title.shadow = true;
+        return box;
+    }
+
+    public static Text Body(Transform box, string name, string text, float top, float bottom)
+    {
+        var t = UIBuilder.Label(box, name, text, 28f, Theme.Text, TextAnchor.MiddleCenter).AnchorFill(36f, top, 36f, bottom);
+        t.wrap = true;
+        t.bestFit = true;
+        return t;
+    }
+}

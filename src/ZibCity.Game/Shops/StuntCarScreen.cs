@@ -1,0 +1,118 @@
+using System.Numerics;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+using ZibCity.Game.Content;
+using ZibCity.Game.Content.Roster;
+
+namespace ZibCity.Game.Shops;
+
+/// <summary>
+/// Builds the stunt car selection into the menu's <c>carselection</c> object: the car carousel, its showroom
+/// with one model per stunt car, and the not-enough-cash panel. Confirming leads to the stunt level selection.
+/// </summary>
+public static class StuntCarScreen
+{
+    /// <summary>Where the stunt car showroom stands, well away from the menu's street and the character showroom.</summary>
+    public static readonly Vector3 StageOrigin = new(-2000f, 0f, 0f);
+
+    private const float PlateRadius = 2.9f;
+
+    /// <param name="carSelection">The object the screen is built into (it carries <see cref="StuntCars"/>).</param>
+    /// <param name="carCanvas">The container of the stunt screens, closed on the way back to the modes.</param>
+    /// <param name="modeSelection">The mode-selection screen.</param>
+    /// <param name="stuntLevel">The stunt level selection.</param>
+    public static StuntCars Build(GameObject carSelection, GameObject carCanvas, GameObject modeSelection, GameObject stuntLevel)
+    {
+        ArgumentNullException.ThrowIfNull(carSelection);
+        var shop = carSelection.AddComponent<StuntCars>();
+        shop.ModeSelection = modeSelection;
+        shop.carpanel = carCanvas;
+        shop.stuntlevel = stuntLevel;
+        carSelection.AddComponent<ShopStage>().stage = BuildStage(shop);
+
+        var t = carSelection.transform;
+        ShopWidgets.TitleStrip(t, "SELECT STUNT CAR");
+        ShopWidgets.BackButton(t, nameof(StuntCars.Back), shop.Back);
+        shop.Totalscore = ShopWidgets.CashChip(t, nameof(StuntCars.Totalscore));
+        ShopWidgets.FreeCashButton(t, nameof(StuntCars.OnFreeCash), StuntCars.VideoReward, shop.OnFreeCash).AnchorAt(UIAnchor.TopRight, 250f, 60f, -24f, 96f);
+
+        var name = UIBuilder.Label(t, "Playername", string.Empty, 50f, Theme.Primary, TextAnchor.MiddleCenter, bold: true).AnchorAt(UIAnchor.Top, 700f, 60f, 0f, 112f);
+        name.shadow = true;
+        for (var i = 0; i < shop.stuntcar.Length; i++)
+        {
+            shop.stuntcar[i].Playername = name;
+        }
+
+        var card = ShopWidgets.Card(t, "InfoCard").AnchorAt(UIAnchor.BottomLeft, 420f, 150f, 36f, -28f);
+        UIBuilder.Label(card.transform, "PriceCaption", "PRICE", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 180f, 28f, 24f, 18f);
+        UIBuilder.Image(card.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.TopLeft, 40f, 40f, 24f, 56f);
+        shop.Pricetext = UIBuilder.Label(card.transform, nameof(StuntCars.Pricetext), " 0", 36f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 150f, 44f, 64f, 54f);
+        UIBuilder.Label(card.transform, "SpeedCaption", "TOP SPEED", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 180f, 28f, 230f, 18f);
+        shop.speedtext = UIBuilder.Label(card.transform, nameof(StuntCars.speedtext), " 0", 36f, Theme.Accent, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 100f, 44f, 226f, 54f);
+        UIBuilder.Label(card.transform, "SpeedUnit", "KM/H", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 80f, 44f, 326f, 56f);
+
+        var left = ShopWidgets.Arrow(t, nameof(StuntCars.ToggleLeft), "←", shop.ToggleLeft).AnchorAt(UIAnchor.Left, 96f, 96f, 40f, -10f);
+        left.interactable = false;
+        shop.toogleleft = left;
+        shop.toogleright = ShopWidgets.Arrow(t, nameof(StuntCars.ToggleRight), "→", shop.ToggleRight).AnchorAt(UIAnchor.Right, 96f, 96f, -40f, -10f);
+
+        var select = UIBuilder.Button(t, nameof(StuntCars.Selected), CarouselStatus.OwnedLabel, shop.Selected, Theme.Success, 36f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
+        shop.next_btn = select;
+        shop.selectedtext = UIBuilder.LabelOf(select);
+        var buy = UIBuilder.Button(t, nameof(StuntCars.BuyCharacters), "BUY", null, Theme.PrimaryDark, 40f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
+        buy.gameObject.SetActive(false);
+        shop.purchase = buy;
+        shop.Next = UIBuilder.Button(t, nameof(StuntCars.OnNext), "NEXT →", shop.OnNext, Theme.Primary, 36f).AnchorAt(UIAnchor.BottomRight, 240f, 90f, -36f, -36f);
+
+        BuildNotEnoughCash(t, shop);
+        shop.index = 0;
+        return shop;
+    }
+
+    private static GameObject BuildStage(StuntCars shop)
+    {
+        var (root, plate) = Showroom.Build("StuntCarShowroom", StageOrigin, new Vector3(0f, 2.5f, 8.8f), 9f, 42f, PlateRadius, Theme.Accent, out var top);
+        plate.gameObject.AddComponent<Turntable>().speed = 20f;
+        var cars = new GameObject(nameof(StuntCars.stuntcar), plate);
+        cars.transform.localPosition = new Vector3(0f, top, 0f);
+        var roster = StuntCarRoster.All;
+        shop.stuntcar = new StuntCars.Cars[roster.Count];
+        for (var i = 0; i < roster.Count; i++)
+        {
+            var car = roster[i];
+            var model = new GameObject("Car" + ShopStore.Decimal(i + 1), cars.transform);
+            model.transform.localRotation = ZibCity.Engine.Mathf.Euler(0f, 150f, 0f);
+            var renderer = model.AddComponent<ZibCity.Engine.Rendering.MeshRenderer>();
+            renderer.mesh = StuntCarModels.Mesh(car);
+            renderer.castBlobShadow = true;
+            model.SetActive(i == 0);
+            shop.stuntcar[i] = new StuntCars.Cars
+            {
+                model = model,
+                price = car.Price,
+                speed = car.Speed,
+                CarName = car.CarName,
+            };
+        }
+
+        return root;
+    }
+
+    private static void BuildNotEnoughCash(Transform screen, StuntCars shop)
+    {
+        var panel = UIBuilder.Group(screen, nameof(StuntCars.ENOUGHCASHPANEL));
+        shop.ENOUGHCASHPANEL = panel.gameObject;
+        var box = ShopWidgets.Dialog(panel.transform, 660f, 400f, "NOT ENOUGH CASH");
+        ShopWidgets.Body(box.transform, "Notice", "This car costs", 92f, 250f);
+        UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
+        shop.enoughcash = UIBuilder.Label(box.transform, nameof(StuntCars.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
+        ShopWidgets.Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(StuntCars.VideoReward) + " cash for free!", 212f, 120f);
+        ShopWidgets.FreeCashButton(box.transform, nameof(StuntCars.OnFreeCash), StuntCars.VideoReward, shop.OnFreeCash).AnchorAt(UIAnchor.Bottom, 260f, 80f, -140f, -26f);
+        UIBuilder.Button(box.transform, nameof(StuntCars.OK), "CLOSE", () =>
+        {
+            panel.gameObject.SetActive(false);
+            shop.OK();
+        }, UIStyle.Neutral, 32f).AnchorAt(UIAnchor.Bottom, 240f, 80f, 140f, -26f);
+        panel.gameObject.SetActive(false);
+    }
+}
