@@ -31,6 +31,9 @@ public sealed class GamePlayModeStarter : Behaviour
     /// <summary>The stunt levels' objects; each has a child "CourseStart".</summary>
     public StuntLevelManager? stuntLevels;
 
+    /// <summary>The city map, of no use in the stunt park.</summary>
+    public GameObject? minimap;
+
     protected override void Start()
     {
         var mode = GunSelection.instance?.GunIndex ?? 0;
@@ -55,6 +58,7 @@ public sealed class GamePlayModeStarter : Behaviour
             case 4:
                 gameplayscene?.SetActive(false);
                 City?.SetActive(false);
+                minimap?.SetActive(false);
                 SetModes(3);
                 PlaceAt(ChildOf(stuntLevels?.Levels, Preferences.Instance.Stuntlevels, "CourseStart"));
                 break;

@@ -1,32 +1,35 @@
-using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
-using ZibCity.Engine.Storage;
 using ZibCity.Engine.UI;
-using ZibCity.Game.Content;
-using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
 
 namespace ZibCity.Game.Scenes;
 
 /// <summary>
-/// Builds the controls-tutorial scene (build number 4). For now a screen that says what it is; its
-/// button counts the tutorial as done and goes back to the menu.
+/// Builds the controls-tutorial scene (build number 4): the yard in the city with the player and a parked car,
+/// the control overlay "UIBag" with the twelve steps ("Tutorials/Step1".."Step12", each [control, keys, hint]),
+/// the introduction popup, the completion popup and the loading overlay. Objects are named after their fields
+/// and buttons after their operations, so scripts can click "Ok", "Step3/BtnFn" and "OkT".
 /// </summary>
-public static class ControlsTutorialScene
+public static partial class ControlsTutorialScene
 {
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var canvas = UIBuilder.Canvas("TutorialCanvas");
-        var back = UIBuilder.Image(canvas.transform, "Background", Theme.Panel.WithAlpha(1f)).AnchorFill();
-        back.gradientBottom = UIStyle.Darker(Theme.AccentDark, 0.35f);
-        UIBuilder.Title(canvas.transform, "Title", "CONTROLS TUTORIAL", 64f, Theme.Primary);
-        UIBuilder.Label(canvas.transform, "Info", "The controls tutorial is not built yet.", 32f, Theme.TextMuted).AnchorCenter(1000f, 60f, 0f, -20f);
-        UIBuilder.Button(canvas.transform, "BtnContinue", "CONTINUE", Finish, Theme.Success).AnchorCenter(300f, 84f, 0f, 120f);
-    }
+        BuildSun();
+        var world = BuildPlayer();
+        var car = BuildCar(world);
 
-    private static void Finish()
-    {
-        Prefs.SetInt(StoreKeys.Tutorial, 1);
-        SceneManager.LoadScene(SceneNames.MainMenu);
+        var canvas = UIBuilder.Canvas("TutorialCanvas", sortingOrder: 0);
+        var done = canvas.gameObject.AddComponent<TutorialComplete>();
+        var bag = UIBuilder.Group(canvas.transform, nameof(TutorialComplete.UIBag));
+        done.UIBag = bag.gameObject;
+
+        var sequencer = new GameObject(nameof(ControlsTutorial));
+        var tutorial = sequencer.AddComponent<ControlsTutorial>();
+        tutorial.tutorialscene = YardPrefab();
+        tutorial.Tutorials = BuildSteps(bag.transform, world, car);
+        tutorial.poppup = BuildIntroduction(canvas.transform, tutorial);
+        BuildCompletion(canvas.transform, done);
+        BuildLoading(canvas.transform, done);
     }
 }

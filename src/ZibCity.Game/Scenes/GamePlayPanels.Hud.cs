@@ -1,5 +1,4 @@
 using ZibCity.Engine;
-using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Core;
@@ -37,31 +36,28 @@ internal static partial class GamePlayPanels
         BuildMinimap(objects, manager);
     }
 
-    /// <summary>The minimap in the top-right corner: a camera high above the player drawing into a picture.</summary>
+    /// <summary>The minimap in the top-right corner: a drawn map of the city sliding under a window around the player.</summary>
     private static void BuildMinimap(GamePlayObjects objects, GameManager manager)
     {
         var canvas = UIBuilder.Canvas("minimap", HudOrder + 1);
         objects.minimap = canvas.gameObject;
         canvas.gameObject.SetActive(false);
         var frame = UIBuilder.Panel(canvas.transform, "MapFrame", UIStyle.PanelDark).AnchorAt(UIAnchor.TopRight, 220f, 220f, -20f, 20f);
-        var viewObject = new GameObject("MapView", frame.transform);
-        viewObject.AddComponent<UIRect>().Stretch(8f);
-        var view = viewObject.AddComponent<RenderTextureView>();
-        var texture = new RenderTexture(256, 256);
-        view.texture = texture;
-        var marker = UIBuilder.Image(frame.transform, "PlayerMarker", UIStyle.Gold, ShapeKind.Triangle).AnchorCenter(22f, 22f);
-        marker.raycastTarget = false;
-
-        var cameraObject = new GameObject("MinimapCamera", canvas.transform);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.targetTexture = texture;
-        camera.fieldOfView = 50f;
-        camera.farClipPlane = 400f;
-        camera.backgroundColor = new Color(0.12f, 0.16f, 0.2f);
-
+        var view = UIBuilder.Image(frame.transform, "MapView", GamePlayMap.RoadColor).AnchorFill(8f);
+        view.raycastTarget = false;
+        var clip = view.gameObject.AddComponent<ScrollRect>();
+        clip.interactable = false;
         var map = canvas.gameObject.AddComponent<MiniMap>();
-        map.mapCamera = camera;
+        map.sheet = GamePlayMap.Build(view.transform, map.pixelsPerMetre);
+        var marker = UIBuilder.Image(view.transform, "PlayerMarker", UIStyle.Gold, ShapeKind.Circle).AnchorCenter(16f, 16f);
+        marker.outlineThickness = 2f;
+        marker.outlineColor = UIStyle.TextDark;
+        marker.raycastTarget = false;
+        var heading = UIBuilder.Image(view.transform, "PlayerHeading", UIStyle.Gold, ShapeKind.Circle).AnchorCenter(8f, 8f);
+        heading.raycastTarget = false;
         map.frame = frame.rect;
+        map.marker = marker.rect;
+        map.heading = heading.rect;
         map.target = objects.Player.transform;
         var enlarge = frame.gameObject.AddComponent<Button>();
         enlarge.targetGraphic = frame;

@@ -23,7 +23,7 @@ public static class GamePlayScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
-        Environment();
+        Daylight();
         var objects = new GamePlayObjects();
         var managerObject = new GameObject("GameManager");
         objects.Manager = managerObject.AddComponent<GameManager>();
@@ -33,11 +33,6 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         WireManager(objects, managerObject);
         WireModeStarter(objects, managerObject);
-        var x = System.Environment.GetEnvironmentVariable("ZIB_X") ?? "";
-        if (x.Contains("aerial", StringComparison.Ordinal)) { var c = objects.tpscam.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!; c.distance = 260f; c.pitch = 42f; objects.tpscam.GetComponent<Camera>()!.farClipPlane = 2000f; RenderSettings.fogDensity = 0.002f; }
-        if (x.Contains("top", StringComparison.Ordinal)) { var c = objects.tpscam.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!; c.distance = 420f; c.pitch = 80f; c.maxPitch = 89f; objects.tpscam.GetComponent<Camera>()!.farClipPlane = 2000f; RenderSettings.fogDensity = 0.001f; objects.characters.transform.position = new Vector3(0f, 0f, -60f); }
-        foreach (var part in x.Split(',')) { if (part.StartsWith("at:", StringComparison.Ordinal)) { var f = part.Split(':'); objects.characters.transform.position = new Vector3(float.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), 0f, float.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture)); objects.characters.transform.rotation = Mathf.Euler(0f, float.Parse(f[3], System.Globalization.CultureInfo.InvariantCulture), 0f); } }
-        foreach (var n in x.Split(',', StringSplitOptions.RemoveEmptyEntries)) { foreach (var r in scene.GetRootGameObjects()) { var t = r.name == n ? r.transform : FindDeep(r.transform, n); if (t != null) { t.gameObject.SetActive(false); } } }
     }
 
     /// <summary>
@@ -60,31 +55,18 @@ public static class GamePlayScene
     }
 
     /// <summary>Daylight over the harbour: the sun, a blue sky and a light haze that hides the far blocks.</summary>
-    private static void Environment()
+    private static void Daylight()
     {
         RenderSettings.skyColor = new Color(0.56f, 0.72f, 0.9f);
         RenderSettings.fogColor = new Color(0.7f, 0.78f, 0.88f);
         RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.0072f;
+        RenderSettings.fogDensity = 0.0082f;
         RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.54f);
         var sun = new GameObject("Sun");
         sun.transform.rotation = Mathf.Euler(50f, -35f, 0f);
         var light = sun.AddComponent<Light>();
         light.intensity = 1.05f;
         light.color = new Color(1f, 0.95f, 0.86f);
-    }
-
-    private static Transform? FindDeep(Transform t, string n)
-    {
-        for (var i = 0; i < t.childCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.name == n) { return c; }
-            var d = FindDeep(c, n);
-            if (d != null) { return d; }
-        }
-
-        return null;
     }
 
     private static void WireManager(GamePlayObjects objects, GameObject managerObject)
@@ -119,5 +101,6 @@ public static class GamePlayScene
         starter.freemodestartpoint = objects.freemodestartpoint;
         starter.levels = objects.Levels;
         starter.stuntLevels = objects.StuntLevels;
+        starter.minimap = objects.minimap;
     }
 }

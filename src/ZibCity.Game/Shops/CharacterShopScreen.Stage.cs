@@ -16,7 +16,7 @@ public static partial class CharacterShopScreen
     /// </summary>
     private static GameObject BuildStage(CharacterSelection shop, ParticleHighlight highlight, out CharacterCustomiztaion.Character[] sideModels)
     {
-        var (root, plate) = Showroom.Build("CharacterShowroom", StageOrigin, new Vector3(0.8f, 1.35f, 4.6f), 5f, 40f, PlateRadius, null, out var top);
+        var (root, plate) = Showroom.Build("CharacterShowroom", StageOrigin, new Vector3(0.92f, 1.25f, 6f), 4f, 36f, PlateRadius, null, out var top);
         var spin = plate.gameObject.AddComponent<Turntable>();
         spin.swing = 32f;
         spin.speed = 18f;

@@ -45,8 +45,9 @@ public static partial class CharacterShopScreen
         menu.chlist = list.gameObject;
         BuildCarousel(list.transform, shop, highlight);
         BuildNotEnoughCash(t, shop);
-        BuildSidePanel(t, shop, list.gameObject, sideModels);
+        BuildSidePanel(t, shop, highlight, list.gameObject, sideModels);
 
+        ShopWidgets.AddClicks(t);
         shop.index = 0;
         highlight.index = 0;
         return shop;
@@ -119,7 +120,7 @@ public static partial class CharacterShopScreen
         panel.gameObject.SetActive(false);
     }
 
-    private static void BuildSidePanel(Transform screen, CharacterSelection shop, GameObject carousel, CharacterCustomiztaion.Character[] models)
+    private static void BuildSidePanel(Transform screen, CharacterSelection shop, ParticleHighlight highlight, GameObject carousel, CharacterCustomiztaion.Character[] models)
     {
         var card = ShopWidgets.Card(screen, nameof(CharacterCustomiztaion)).AnchorAt(UIAnchor.Left, 380f, 360f, 36f, 16f);
         var side = card.gameObject.AddComponent<CharacterCustomiztaion>();
@@ -134,6 +135,7 @@ public static partial class CharacterShopScreen
             side.Back();
             carousel.SetActive(true);
             shop.EndCustomization();
+            highlight.ShowOnly(shop.index);
         }, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.Bottom, 240f, 70f, 0f, -18f);
         card.gameObject.SetActive(false);
 

@@ -45,6 +45,16 @@ public sealed class ParticleHighlight : Behaviour
         Log.Write(ShopStore.Decimal(index));
     }
 
+    /// <summary>Shows only the highlight of <paramref name="position"/> (the carousel jumped there).</summary>
+    public void ShowOnly(int position)
+    {
+        index = position;
+        for (var i = 0; i < Highlights.Length; i++)
+        {
+            Highlights[i]?.SetActive(i == position);
+        }
+    }
+
     private void Show(bool shown)
     {
         if (index >= 0 && index < Highlights.Length)

@@ -2,12 +2,23 @@ using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
+using ZibCity.Game.Frontend;
 
 namespace ZibCity.Game.Shops;
 
 /// <summary>The pieces the shop screens are built from, in the menu's look.</summary>
 internal static class ShopWidgets
 {
+    /// <summary>Adds the menu's click to every button of a screen (the carousels' own operations make no sound).</summary>
+    public static void AddClicks(Transform screen)
+    {
+        var buttons = screen.gameObject.GetComponentsInChildren<Button>(true);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i].onClick.AddListener(CanvasMenu.ClickIfPresent);
+        }
+    }
+
     /// <summary>The strip along the top with the screen's title.</summary>
     public static Text TitleStrip(Transform screen, string title)
     {
@@ -39,8 +50,8 @@ internal static class ShopWidgets
     public static Button FreeCashButton(Transform parent, string name, int amount, Action onClick)
     {
         var button = UIBuilder.Button(parent, name, "FREE " + ShopStore.Decimal(amount), onClick, UIStyle.Purple, 26f);
-        var play = UIBuilder.Image(button.transform, "VideoIcon", Theme.Text, ShapeKind.Triangle).AnchorAt(UIAnchor.Left, 26f, 26f, 16f);
-        play.raycastTarget = false;
+        var coin = UIBuilder.Image(button.transform, "CashIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Left, 34f, 34f, 12f);
+        coin.raycastTarget = false;
         UIBuilder.LabelOf(button)?.AnchorFill(44f, 4f, 10f, 4f);
         return button;
     }

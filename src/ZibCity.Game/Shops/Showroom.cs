@@ -51,7 +51,6 @@ internal static class Showroom
             b.AppendBox(new Vector3(i * 3.2f, 4.2f, -8.8f), new Vector3(0.16f, 6f, 0.05f), new Color(0.45f, 0.62f, 1.2f));
         }
 
-        b.AppendBox(new Vector3(0f, 1.2f, -8.8f), new Vector3(60f, 0.08f, 0.05f), new Color(1.1f, 0.75f, 0.25f));
         for (var i = -6; i <= 6; i++)
         {
             b.AppendBox(new Vector3(i * 2.5f, 0.005f, 0f), new Vector3(0.03f, 0.01f, 40f), new Color(0.16f, 0.18f, 0.26f));

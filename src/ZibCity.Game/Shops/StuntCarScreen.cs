@@ -65,6 +65,7 @@ public static class StuntCarScreen
         shop.Next = UIBuilder.Button(t, nameof(StuntCars.OnNext), "NEXT →", shop.OnNext, Theme.Primary, 36f).AnchorAt(UIAnchor.BottomRight, 240f, 90f, -36f, -36f);
 
         BuildNotEnoughCash(t, shop);
+        ShopWidgets.AddClicks(t);
         shop.index = 0;
         return shop;
     }

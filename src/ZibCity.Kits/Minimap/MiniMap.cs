@@ -1,33 +1,36 @@
 using System.Numerics;
 using ZibCity.Engine;
-using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
-using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Minimap;
 
 /// <summary>
-/// A north-up map of the area around the followed target, drawn by a camera high above it into a picture
-/// shown in the corner; it can be switched to full screen and back. The map camera draws only every few
-/// frames, which is plenty for a map and keeps its cost low.
+/// A north-up map around the followed target: a drawn sheet of the world (one picture element per block,
+/// park, harbour...) slides under a window in the corner so the target stays in the middle, with a marker
+/// and a heading dot for the target. The map can be switched to full screen and back.
 /// </summary>
 public sealed class MiniMap : Behaviour
 {
-    /// <summary>The camera that draws the map (it has a target texture).</summary>
-    public Camera? mapCamera;
-
-    /// <summary>The frame of the small map; it fills the screen while the map is enlarged.</summary>
+    /// <summary>The window of the small map; it grows to fill the screen while the map is enlarged.</summary>
     public UIRect? frame;
+
+    /// <summary>The drawn map: world (x, z) sits at (x, -z) × <see cref="pixelsPerMetre"/> from its centre.</summary>
+    public UIRect? sheet;
+
+    /// <summary>The target's dot (stays in the middle of the window).</summary>
+    public UIRect? marker;
+
+    /// <summary>A small dot ahead of the marker showing where the target faces.</summary>
+    public UIRect? heading;
 
     /// <summary>The followed object (the player, or the vehicle they drive).</summary>
     public Transform? target;
 
-    /// <summary>Height of the map camera above the target, in metres.</summary>
-    public float height = 160f;
+    public float pixelsPerMetre = 1f;
 
-    /// <summary>The map camera draws once every this many frames.</summary>
-    public int refreshEvery = 3;
+    /// <summary>Size of the enlarged map in canvas units.</summary>
+    public float fullScreenSize = 640f;
 
     private Vector2 smallAnchor;
     private Vector2 smallMin;
@@ -61,10 +64,11 @@ public sealed class MiniMap : Behaviour
 
             if (fullScreen)
             {
+                var half = fullScreenSize * 0.5f;
                 frame.anchorMin = new Vector2(0.5f, 0.5f);
                 frame.anchorMax = new Vector2(0.5f, 0.5f);
-                frame.offsetMin = new Vector2(-320f, -320f);
-                frame.offsetMax = new Vector2(320f, 320f);
+                frame.offsetMin = new Vector2(-half, -half);
+                frame.offsetMax = new Vector2(half, half);
             }
             else
             {
@@ -75,34 +79,40 @@ public sealed class MiniMap : Behaviour
             }
         }
 
+        Follow();
         FullScreenChanged?.Invoke(fullScreen);
     }
 
-    protected override void OnEnable() => Place();
+    /// <summary>Where a world position lies on the sheet, in canvas units from the sheet's centre.</summary>
+    public Vector2 ToSheet(Vector3 world) => new(world.X * pixelsPerMetre, -world.Z * pixelsPerMetre);
 
-    protected override void LateUpdate()
-    {
-        Place();
-        if (mapCamera != null)
-        {
-            var due = refreshEvery <= 1 || TimeOf.frameCount % refreshEvery == 0;
-            if (mapCamera.enabled != due)
-            {
-                mapCamera.enabled = due;
-            }
-        }
-    }
+    protected override void OnEnable() => Follow();
 
-    private void Place()
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
     {
-        if (mapCamera == null || target == null || target.gameObject == null)
+        if (sheet == null || target == null || target.gameObject == null)
         {
             return;
         }
 
-        var p = target.position;
-        var t = mapCamera.transform;
-        t.position = new Vector3(p.X, p.Y + height, p.Z);
-        t.rotation = Mathf.Euler(90f, 0f, 0f);
+        var p = ToSheet(target.position);
+        var size = sheet.sizeDelta;
+        sheet.anchorMin = new Vector2(0.5f, 0.5f);
+        sheet.anchorMax = new Vector2(0.5f, 0.5f);
+        sheet.offsetMin = -p - (size * 0.5f);
+        sheet.offsetMax = -p + (size * 0.5f);
+        if (heading != null)
+        {
+            var f = target.forward;
+            var d = new Vector2(f.X, -f.Z);
+            d = d.LengthSquared() > 1e-6f ? Vector2.Normalize(d) * 14f : Vector2.Zero;
+            var hs = heading.sizeDelta;
+            heading.anchorMin = new Vector2(0.5f, 0.5f);
+            heading.anchorMax = new Vector2(0.5f, 0.5f);
+            heading.offsetMin = d - (hs * 0.5f);
+            heading.offsetMax = d + (hs * 0.5f);
+        }
     }
 }

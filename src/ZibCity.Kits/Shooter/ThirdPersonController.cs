@@ -45,6 +45,7 @@ public sealed class ThirdPersonController : Behaviour
     public OnScreenButton? jumpButton;
 
     private CharacterController? body;
+    private PhysicsSystem? physics;
     private Vector3 planar;
     private float fallSpeed;
 
@@ -55,7 +56,11 @@ public sealed class ThirdPersonController : Behaviour
 
     public bool isGrounded => body != null && body.isGrounded;
 
-    protected override void Awake() => body = GetComponent<CharacterController>();
+    protected override void Awake()
+    {
+        body = GetComponent<CharacterController>();
+        physics = GameHost.Current.GetSystem<PhysicsSystem>();
+    }
 
     protected override void Update()
     {
@@ -79,7 +84,7 @@ public sealed class ThirdPersonController : Behaviour
         isRunning = running && planar.LengthSquared() > walkSpeed * walkSpeed;
         Face(direction, dt);
 
-        var gravity = GameHost.Current.GetSystem<PhysicsSystem>().Gravity.Y;
+        var gravity = physics?.Gravity.Y ?? -9.81f;
         if (body.isGrounded)
         {
             fallSpeed = -1f;

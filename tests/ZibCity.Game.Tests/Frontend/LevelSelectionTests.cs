@@ -73,6 +73,7 @@ public sealed class LevelSelectionTests
         run.OpenModes();
         run.Click("SelectMode4");
         run.Frames(2);
+        run.Click("carselection/OnNext");
         run.Click("stuntlevel/Levels/PressLevel1");
         Assert.Equal((5, 1), (Preferences.Instance.Level, Preferences.Instance.Stuntlevels));
     }

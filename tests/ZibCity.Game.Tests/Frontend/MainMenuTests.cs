@@ -36,9 +36,12 @@ public sealed class MainMenuTests
         Assert.False(run.IsActive("dailMainMenu"));
 
         run.Frames(2);
+        run.Click("chlist/OnNext");
         Assert.True(run.IsActive("Modescree"));
         run.Click("Modescree/BtnBack");
         run.Frames(2);
+        Assert.True(run.IsActive("dailLevelSelection"));
+        run.Click("dailLevelSelection/back");
         Assert.True(run.IsActive("dailMainMenu"));
         Assert.False(run.IsActive("dailLevelSelection") || run.IsActive("Modescree"));
     }
@@ -66,7 +69,7 @@ public sealed class MainMenuTests
             Assert.Equal(onPlay, run.LogCount("showIntercalled") - before);
 
             run.Frames(2);
-            run.Click("Modescree/BtnBack");
+            run.Click("dailLevelSelection/back");
             run.Frames(2);
             before = run.LogCount("showIntercalled");
             run.Click("BtnExit");

@@ -65,11 +65,13 @@ internal sealed class MenuRun : IDisposable
         store.SetInt(StoreKeys.Claimreward, 1);
     }
 
-    /// <summary>From the main panel through the play button to the mode selection.</summary>
+    /// <summary>From the main panel through the play button and the character screen to the mode selection.</summary>
     public void OpenModes()
     {
         Click(nameof(CanvasMenu.BtnPlay));
         Frames(2);
+        Click("chlist/OnNext");
+        Frames(1);
         Assert.True(IsActive("Modescree"));
     }
 

@@ -35,10 +35,12 @@ public sealed class ModeSelectionTests
         run.Click("SelectMode4");
         Assert.True(run.IsActive("carcanvas") && run.IsActive("carselection"));
         run.Frames(2);
+        run.Click("carselection/OnNext");
         Assert.True(run.IsActive("stuntlevel"));
         Assert.Equal(GunSelection.StuntMode, GunSelection.instance!.GunIndex);
 
         run.Click("stuntlevel/BtnBack");
+        run.Click("carselection/Back");
         run.Frames(2);
         Assert.True(run.IsActive("Modescree") && !run.IsActive("carcanvas"));
     }

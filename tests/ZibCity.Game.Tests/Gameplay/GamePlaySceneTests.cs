@@ -16,6 +16,7 @@ namespace ZibCity.Game.Tests.Gameplay;
 public sealed class GamePlaySceneTests : IDisposable
 {
     private const float Frame = 1f / 60f;
+    private const float CityPlanHeight = ZibCity.Game.Content.City.CityPlan.KerbHeight;
     private GameHost? host;
 
     public void Dispose() => host?.Dispose();
@@ -100,6 +101,59 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void TheOnScreenStick_WalksThePlayer_AndTheRunButtonMakesItRun()
+    {
+        Start(mode: 1, level: 1);
+        Click("HideMsnBriefingNow");
+        var player = host!.Objects.Find("characters/Player", includeInactive: false)!;
+        var stick = host.Objects.Find("bcgcanvas/Joystick", includeInactive: false)!.GetComponent<UIRect>()!.GetCanvasRect();
+        var center = new Vector2(stick.X + (stick.Z * 0.5f), stick.Y + (stick.W * 0.5f));
+        var scale = host.Objects.Find("bcgcanvas", includeInactive: false)!.GetComponent<Canvas>()!.ScaleFactor;
+
+        // Thumb down on the stick, then pushed up to its rim.
+        host.Input.PointerPosition = center * scale;
+        host.Input.SetButton(InputNames.Mouse0, true);
+        host.Step(Frame);
+        host.Input.PointerPosition = (center - new Vector2(0f, stick.W)) * scale;
+        host.Step(Frame);
+        var from = player.transform.position;
+        host.Advance(1f);
+        var walked = player.transform.position.Z - from.Z;
+        Assert.InRange(walked, 1.8f, 3f);
+
+        host.Objects.Find("bcgcanvas/RunButton", includeInactive: false)!.GetComponent<ZibCity.Kits.Shooter.OnScreenButton>()!.Press();
+        from = player.transform.position;
+        host.Advance(1f);
+        Assert.True(player.transform.position.Z - from.Z > 2f * walked);
+
+        // Letting go stops the player within a few steps.
+        host.Input.SetButton(InputNames.Mouse0, false);
+        host.Advance(0.5f);
+        from = player.transform.position;
+        host.Advance(1f);
+        Assert.Equal(from, player.transform.position);
+    }
+
+    [Fact]
+    public void TheBuildings_StopThePlayer_AtTheirWalls()
+    {
+        Start(mode: 0, level: 1);
+        var plan = ZibCity.Game.Content.City.CityGenerator.Generate();
+        var tower = plan.Buildings.First(b => plan.Blocks[b.Block].Kind == ZibCity.Game.Content.City.BlockKind.Downtown
+            && b.Base.X - (b.Size.X * 0.5f) < plan.Blocks[b.Block].Center.X - 20f);
+        var wall = tower.Base.X - (tower.Size.X * 0.5f);
+        var roster = host!.Objects.Find("characters", includeInactive: false)!.transform;
+        roster.position = new Vector3(wall - 2.2f, 0.2f, tower.Base.Z);
+        roster.rotation = ZibCity.Engine.Mathf.Euler(0f, 90f, 0f);
+        host.Objects.Find("tpscam", includeInactive: false)!.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!.SnapBehind();
+        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Advance(3f);
+        var p = host.Objects.Find("characters/Player", includeInactive: false)!.transform.position;
+        Assert.InRange(p.X, wall - 1f, wall - ZibCity.Kits.Shooter.PlayerCharacter.Radius + 0.05f);
+        Assert.InRange(p.Y, CityPlanHeight - 0.05f, CityPlanHeight + 0.1f);
+    }
+
+    [Fact]
     public void TheGameModeSetting_PresetsTheStuntMode_WhenNoMenuPickedOne()
     {
         Start(mode: 4, level: 1, stuntLevel: 3, throughSetting: true);
@@ -137,7 +191,7 @@ public sealed class GamePlaySceneTests : IDisposable
         }
 
         host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = settings });
-        if (!throughSetting)
+        if (!throughSetting && mode != 0)
         {
             GunSelection.UseMode(mode);
         }

@@ -89,7 +89,7 @@ public static partial class CityGenerator
         var size = new Vector3(x1 - x0, height, z1 - z0);
         var baseCenter = new Vector3((x0 + x1) * 0.5f, CityPlan.KerbHeight, (z0 + z1) * 0.5f);
         var windows = work.Pick(CityPalette.WindowGlass);
-        work.Buildings.Add(new BuildingSpec(index, baseCenter, size, wall, windows, floor, work.Chance(0.45)));
+        work.Buildings.Add(new BuildingPlan(index, baseCenter, size, wall, windows, floor, work.Chance(0.45)));
         if (block.Kind != BlockKind.Residential)
         {
             AddAwning(work, index, baseCenter, size, a, b, columns, rows);
@@ -129,7 +129,7 @@ public static partial class CityGenerator
             return;
         }
 
-        work.Surfaces.Add(new SurfaceSpec("Awning", index, center, extent, color, Solid: false));
+        work.Surfaces.Add(new SurfacePiece("Awning", index, center, extent, color, Solid: false));
     }
 
     /// <summary>Cuts the lot into <paramref name="parts"/> strips of uneven width; cuts[0] = 0, cuts[parts] = the lot's width.</summary>

@@ -17,10 +17,10 @@ public static partial class CityGenerator
         Lawn(work, index, "Path", new Vector3(c.X, LawnTop + 0.005f, c.Y), new Vector3(4f, 0.02f, Inner), CityPalette.Path);
         Lawn(work, index, "Path", new Vector3(c.X, LawnTop + 0.005f, c.Y), new Vector3(Inner, 0.02f, 4f), CityPalette.Path);
         Lawn(work, index, "Plaza", new Vector3(c.X, LawnTop + 0.01f, c.Y), new Vector3(14f, 0.02f, 14f), CityPalette.Path);
-        work.Surfaces.Add(new SurfaceSpec("FountainBasin", index, new Vector3(c.X, LawnTop + 0.35f, c.Y), new Vector3(7f, 0.7f, 7f), CityPalette.Curb, Solid: true));
-        work.Surfaces.Add(new SurfaceSpec("FountainWater", index, new Vector3(c.X, LawnTop + 0.72f, c.Y), new Vector3(6.2f, 0.05f, 6.2f), CityPalette.Water, Solid: false));
-        work.Surfaces.Add(new SurfaceSpec("FountainColumn", index, new Vector3(c.X, LawnTop + 1.4f, c.Y), new Vector3(0.8f, 2.8f, 0.8f), CityPalette.Curb, Solid: true));
-        work.Surfaces.Add(new SurfaceSpec("FountainBowl", index, new Vector3(c.X, LawnTop + 2.6f, c.Y), new Vector3(2.4f, 0.3f, 2.4f), CityPalette.Curb, Solid: false));
+        work.Surfaces.Add(new SurfacePiece("FountainBasin", index, new Vector3(c.X, LawnTop + 0.35f, c.Y), new Vector3(7f, 0.7f, 7f), CityPalette.Curb, Solid: true));
+        work.Surfaces.Add(new SurfacePiece("FountainWater", index, new Vector3(c.X, LawnTop + 0.72f, c.Y), new Vector3(6.2f, 0.05f, 6.2f), CityPalette.Water, Solid: false));
+        work.Surfaces.Add(new SurfacePiece("FountainColumn", index, new Vector3(c.X, LawnTop + 1.4f, c.Y), new Vector3(0.8f, 2.8f, 0.8f), CityPalette.Curb, Solid: true));
+        work.Surfaces.Add(new SurfacePiece("FountainBowl", index, new Vector3(c.X, LawnTop + 2.6f, c.Y), new Vector3(2.4f, 0.3f, 2.4f), CityPalette.Curb, Solid: false));
 
         // Hedges along the edge, open where the paths come in.
         var hedge = CityPalette.GrassDark;
@@ -39,7 +39,7 @@ public static partial class CityGenerator
                     _ => new Vector3(c.X + half - 0.6f, LawnTop + 0.5f, c.Y + along),
                 };
                 var size = side < 2 ? new Vector3(length, 1f, 1f) : new Vector3(1f, 1f, length);
-                work.Surfaces.Add(new SurfaceSpec("Hedge", index, center, size, hedge, Solid: true));
+                work.Surfaces.Add(new SurfacePiece("Hedge", index, center, size, hedge, Solid: true));
             }
         }
 
@@ -75,12 +75,12 @@ public static partial class CityGenerator
 
         // The shop at the back, its forecourt on the street side (south), two neighbours at the sides.
         var shopBase = new Vector3(c.X, CityPlan.KerbHeight, c.Y + half - 10f);
-        work.Buildings.Add(new BuildingSpec(index, shopBase, new Vector3(26f, 7f, 20f), new Color(0.25f, 0.25f, 0.28f), new Color(0.95f, 0.8f, 0.3f), 3.5f, RoofUnit: true));
-        work.Surfaces.Add(new SurfaceSpec("GunShopSign", index, shopBase + new Vector3(0f, 8.2f, -10.2f), new Vector3(18f, 2.4f, 0.4f), new Color(0.85f, 0.12f, 0.1f), Solid: false));
-        work.Surfaces.Add(new SurfaceSpec("GunShopSignBand", index, shopBase + new Vector3(0f, 8.2f, -10.45f), new Vector3(14f, 0.6f, 0.1f), new Color(1f, 0.85f, 0.2f), Solid: false));
-        work.Surfaces.Add(new SurfaceSpec("GunShopDoor", index, shopBase + new Vector3(0f, 1.4f, -10.05f), new Vector3(4f, 2.8f, 0.2f), new Color(0.1f, 0.1f, 0.12f), Solid: false));
-        work.Surfaces.Add(new SurfaceSpec("GunShopAwning", index, shopBase + new Vector3(0f, 3.4f, -11f), new Vector3(22f, 0.25f, 2f), new Color(0.85f, 0.12f, 0.1f), Solid: false));
-        var lot = new SurfaceSpec("GunShopLot", index, new Vector3(c.X, CityPlan.KerbHeight + 0.01f, c.Y - half + 14f), new Vector3(30f, 0.02f, 26f), new Color(0.45f, 0.45f, 0.47f), Solid: false);
+        work.Buildings.Add(new BuildingPlan(index, shopBase, new Vector3(26f, 7f, 20f), new Color(0.25f, 0.25f, 0.28f), new Color(0.95f, 0.8f, 0.3f), 3.5f, RoofUnit: true));
+        work.Surfaces.Add(new SurfacePiece("GunShopSign", index, shopBase + new Vector3(0f, 8.2f, -10.2f), new Vector3(18f, 2.4f, 0.4f), new Color(0.85f, 0.12f, 0.1f), Solid: false));
+        work.Surfaces.Add(new SurfacePiece("GunShopSignBand", index, shopBase + new Vector3(0f, 8.2f, -10.45f), new Vector3(14f, 0.6f, 0.1f), new Color(1f, 0.85f, 0.2f), Solid: false));
+        work.Surfaces.Add(new SurfacePiece("GunShopDoor", index, shopBase + new Vector3(0f, 1.4f, -10.05f), new Vector3(4f, 2.8f, 0.2f), new Color(0.1f, 0.1f, 0.12f), Solid: false));
+        work.Surfaces.Add(new SurfacePiece("GunShopAwning", index, shopBase + new Vector3(0f, 3.4f, -11f), new Vector3(22f, 0.25f, 2f), new Color(0.85f, 0.12f, 0.1f), Solid: false));
+        var lot = new SurfacePiece("GunShopLot", index, new Vector3(c.X, CityPlan.KerbHeight + 0.01f, c.Y - half + 14f), new Vector3(30f, 0.02f, 26f), new Color(0.45f, 0.45f, 0.47f), Solid: false);
         work.GunShopLot = lot;
         work.Surfaces.Add(lot);
         for (var i = -2; i <= 2; i++)
@@ -89,8 +89,8 @@ public static partial class CityGenerator
         }
 
         var side = new Vector3(0f, CityPlan.KerbHeight, 0f);
-        work.Buildings.Add(new BuildingSpec(index, side + new Vector3(c.X - half + 5f, 0f, c.Y), new Vector3(10f, work.Range(10f, 18f), Inner), work.Pick(CityPalette.OfficeWalls), work.Pick(CityPalette.WindowGlass), 3.5f, false));
-        work.Buildings.Add(new BuildingSpec(index, side + new Vector3(c.X + half - 5f, 0f, c.Y), new Vector3(10f, work.Range(10f, 18f), Inner), work.Pick(CityPalette.OfficeWalls), work.Pick(CityPalette.WindowGlass), 3.5f, true));
+        work.Buildings.Add(new BuildingPlan(index, side + new Vector3(c.X - half + 5f, 0f, c.Y), new Vector3(10f, work.Range(10f, 18f), Inner), work.Pick(CityPalette.OfficeWalls), work.Pick(CityPalette.WindowGlass), 3.5f, false));
+        work.Buildings.Add(new BuildingPlan(index, side + new Vector3(c.X + half - 5f, 0f, c.Y), new Vector3(10f, work.Range(10f, 18f), Inner), work.Pick(CityPalette.OfficeWalls), work.Pick(CityPalette.WindowGlass), 3.5f, true));
     }
 
     private static void AddCarShop(CityWork work, CityBlock block, int index)
@@ -100,16 +100,16 @@ public static partial class CityGenerator
 
         // A glass showroom at the back (north), the sales lot in front of it, facing the harbour.
         var showroomBase = new Vector3(c.X, CityPlan.KerbHeight, c.Y + half - 9f);
-        work.Buildings.Add(new BuildingSpec(index, showroomBase, new Vector3(40f, 8f, 18f), new Color(0.85f, 0.88f, 0.92f), new Color(0.45f, 0.7f, 0.9f), 4f, RoofUnit: false));
-        work.Surfaces.Add(new SurfaceSpec("CarShopSign", index, showroomBase + new Vector3(0f, 9.3f, -9.2f), new Vector3(24f, 2.2f, 0.4f), new Color(0.1f, 0.45f, 0.85f), Solid: false));
-        work.Surfaces.Add(new SurfaceSpec("CarShopSignBand", index, showroomBase + new Vector3(0f, 9.3f, -9.45f), new Vector3(20f, 0.5f, 0.1f), Color.white, Solid: false));
-        var lot = new SurfaceSpec("CarShopLot", index, new Vector3(c.X, CityPlan.KerbHeight + 0.01f, c.Y - 6f), new Vector3(Inner, 0.02f, 24f), new Color(0.3f, 0.31f, 0.33f), Solid: false);
+        work.Buildings.Add(new BuildingPlan(index, showroomBase, new Vector3(40f, 8f, 18f), new Color(0.85f, 0.88f, 0.92f), new Color(0.45f, 0.7f, 0.9f), 4f, RoofUnit: false));
+        work.Surfaces.Add(new SurfacePiece("CarShopSign", index, showroomBase + new Vector3(0f, 9.3f, -9.2f), new Vector3(24f, 2.2f, 0.4f), new Color(0.1f, 0.45f, 0.85f), Solid: false));
+        work.Surfaces.Add(new SurfacePiece("CarShopSignBand", index, showroomBase + new Vector3(0f, 9.3f, -9.45f), new Vector3(20f, 0.5f, 0.1f), Color.white, Solid: false));
+        var lot = new SurfacePiece("CarShopLot", index, new Vector3(c.X, CityPlan.KerbHeight + 0.01f, c.Y - 6f), new Vector3(Inner, 0.02f, 24f), new Color(0.3f, 0.31f, 0.33f), Solid: false);
         work.CarShopLot = lot;
         work.Surfaces.Add(lot);
         for (var i = 0; i < 6; i++)
         {
             var x = c.X - 17.5f + (i * 7f);
-            work.Markings.Add(new MarkingSpec(index, new Vector2(x - 3.5f, c.Y - 6f), new Vector2(0.08f, 3f), CityPalette.LaneWhite));
+            work.Markings.Add(new RoadMarking(index, new Vector2(x - 3.5f, c.Y - 6f), new Vector2(0.08f, 3f), CityPalette.LaneWhite));
             work.Prop(PropKind.ParkedCar, index, new Vector3(x, CityPlan.KerbHeight, c.Y - 6f), 180f, CityPalette.CarPaints[i % CityPalette.CarPaints.Length]);
         }
 
@@ -118,11 +118,11 @@ public static partial class CityGenerator
         {
             var x = c.X + ((i & 1) == 0 ? -half + 1f : half - 1f);
             var z = c.Y + ((i & 2) == 0 ? -half + 1f : -2f);
-            work.Surfaces.Add(new SurfaceSpec("FlagPole", index, new Vector3(x, CityPlan.KerbHeight + 3f, z), new Vector3(0.2f, 6f, 0.2f), CityPalette.Metal, Solid: true));
-            work.Surfaces.Add(new SurfaceSpec("Flag", index, new Vector3(x + 0.7f, CityPlan.KerbHeight + 5.4f, z), new Vector3(1.2f, 0.8f, 0.05f), CityPalette.Awnings[i], Solid: false));
+            work.Surfaces.Add(new SurfacePiece("FlagPole", index, new Vector3(x, CityPlan.KerbHeight + 3f, z), new Vector3(0.2f, 6f, 0.2f), CityPalette.Metal, Solid: true));
+            work.Surfaces.Add(new SurfacePiece("Flag", index, new Vector3(x + 0.7f, CityPlan.KerbHeight + 5.4f, z), new Vector3(1.2f, 0.8f, 0.05f), CityPalette.Awnings[i], Solid: false));
         }
     }
 
     private static void Lawn(CityWork work, int index, string name, Vector3 center, Vector3 size, Color color) =>
-        work.Surfaces.Add(new SurfaceSpec(name, index, center, size, color, Solid: false));
+        work.Surfaces.Add(new SurfacePiece(name, index, center, size, color, Solid: false));
 }

@@ -60,7 +60,7 @@ public static partial class CityGenerator
         var south = c.Y - HalfBlock - CityPlan.StreetWidth;
         var east = c.X + HalfBlock + (lastColumn ? CityPlan.StreetWidth : 0f);
         var north = c.Y + HalfBlock + (lastRow ? CityPlan.StreetWidth : 0f);
-        work.Surfaces.Add(new SurfaceSpec(
+        work.Surfaces.Add(new SurfacePiece(
             "Road",
             index,
             new Vector3((west + east) * 0.5f, -0.05f, (south + north) * 0.5f),
@@ -97,12 +97,12 @@ public static partial class CityGenerator
     {
         var mid = (x0 + x1) * 0.5f;
         var half = ((x1 - x0) * 0.5f) - 1f;
-        work.Markings.Add(new MarkingSpec(index, new Vector2(mid, z - 0.16f), new Vector2(half, 0.07f), CityPalette.LaneYellow));
-        work.Markings.Add(new MarkingSpec(index, new Vector2(mid, z + 0.16f), new Vector2(half, 0.07f), CityPalette.LaneYellow));
+        work.Markings.Add(new RoadMarking(index, new Vector2(mid, z - 0.16f), new Vector2(half, 0.07f), CityPalette.LaneYellow));
+        work.Markings.Add(new RoadMarking(index, new Vector2(mid, z + 0.16f), new Vector2(half, 0.07f), CityPalette.LaneYellow));
         for (var x = x0 + 4f; x + 3f <= x1 - 3f; x += 6f)
         {
-            work.Markings.Add(new MarkingSpec(index, new Vector2(x + 1.5f, z - CityPlan.LaneWidth), new Vector2(1.5f, 0.07f), CityPalette.LaneWhite));
-            work.Markings.Add(new MarkingSpec(index, new Vector2(x + 1.5f, z + CityPlan.LaneWidth), new Vector2(1.5f, 0.07f), CityPalette.LaneWhite));
+            work.Markings.Add(new RoadMarking(index, new Vector2(x + 1.5f, z - CityPlan.LaneWidth), new Vector2(1.5f, 0.07f), CityPalette.LaneWhite));
+            work.Markings.Add(new RoadMarking(index, new Vector2(x + 1.5f, z + CityPlan.LaneWidth), new Vector2(1.5f, 0.07f), CityPalette.LaneWhite));
         }
     }
 
@@ -111,12 +111,12 @@ public static partial class CityGenerator
     {
         var mid = (z0 + z1) * 0.5f;
         var half = ((z1 - z0) * 0.5f) - 1f;
-        work.Markings.Add(new MarkingSpec(index, new Vector2(x - 0.16f, mid), new Vector2(0.07f, half), CityPalette.LaneYellow));
-        work.Markings.Add(new MarkingSpec(index, new Vector2(x + 0.16f, mid), new Vector2(0.07f, half), CityPalette.LaneYellow));
+        work.Markings.Add(new RoadMarking(index, new Vector2(x - 0.16f, mid), new Vector2(0.07f, half), CityPalette.LaneYellow));
+        work.Markings.Add(new RoadMarking(index, new Vector2(x + 0.16f, mid), new Vector2(0.07f, half), CityPalette.LaneYellow));
         for (var z = z0 + 4f; z + 3f <= z1 - 3f; z += 6f)
         {
-            work.Markings.Add(new MarkingSpec(index, new Vector2(x - CityPlan.LaneWidth, z + 1.5f), new Vector2(0.07f, 1.5f), CityPalette.LaneWhite));
-            work.Markings.Add(new MarkingSpec(index, new Vector2(x + CityPlan.LaneWidth, z + 1.5f), new Vector2(0.07f, 1.5f), CityPalette.LaneWhite));
+            work.Markings.Add(new RoadMarking(index, new Vector2(x - CityPlan.LaneWidth, z + 1.5f), new Vector2(0.07f, 1.5f), CityPalette.LaneWhite));
+            work.Markings.Add(new RoadMarking(index, new Vector2(x + CityPlan.LaneWidth, z + 1.5f), new Vector2(0.07f, 1.5f), CityPalette.LaneWhite));
         }
     }
 
@@ -128,10 +128,10 @@ public static partial class CityGenerator
         var white = CityPalette.LaneWhite;
         for (var s = -6f; s <= 6f; s += 2f)
         {
-            work.Markings.Add(new MarkingSpec(index, center + new Vector2(s, -Offset), new Vector2(0.45f, StripeHalfLength), white));
-            work.Markings.Add(new MarkingSpec(index, center + new Vector2(s, Offset), new Vector2(0.45f, StripeHalfLength), white));
-            work.Markings.Add(new MarkingSpec(index, center + new Vector2(-Offset, s), new Vector2(StripeHalfLength, 0.45f), white));
-            work.Markings.Add(new MarkingSpec(index, center + new Vector2(Offset, s), new Vector2(StripeHalfLength, 0.45f), white));
+            work.Markings.Add(new RoadMarking(index, center + new Vector2(s, -Offset), new Vector2(0.45f, StripeHalfLength), white));
+            work.Markings.Add(new RoadMarking(index, center + new Vector2(s, Offset), new Vector2(0.45f, StripeHalfLength), white));
+            work.Markings.Add(new RoadMarking(index, center + new Vector2(-Offset, s), new Vector2(StripeHalfLength, 0.45f), white));
+            work.Markings.Add(new RoadMarking(index, center + new Vector2(Offset, s), new Vector2(StripeHalfLength, 0.45f), white));
         }
     }
 }

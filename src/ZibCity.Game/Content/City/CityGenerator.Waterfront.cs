@@ -26,9 +26,9 @@ public static partial class CityGenerator
             var (x0, x1) = ColumnSpan(column);
             var mid = (x0 + x1) * 0.5f;
             var width = x1 - x0;
-            work.Ground.Add(new SurfaceSpec("Promenade", block, new Vector3(mid, CityPlan.KerbHeight * 0.5f, promenadeZ), new Vector3(width, CityPlan.KerbHeight, CityPlan.PromenadeWidth), new Color(0.7f, 0.66f, 0.58f), Solid: true));
-            work.Ground.Add(new SurfaceSpec("QuayWall", block, new Vector3(mid, -1.85f, CityPlan.QuayZ + 0.3f), new Vector3(width, 4.3f, 0.6f), CityPalette.Quay, Solid: true));
-            work.Ground.Add(new SurfaceSpec("Water", block, new Vector3(mid, CityPlan.WaterLevel - 0.05f, CityPlan.QuayZ - (CityPlan.WaterWidth * 0.5f)), new Vector3(width, 0.1f, CityPlan.WaterWidth), CityPalette.Water, Solid: false));
+            work.Ground.Add(new SurfacePiece("Promenade", block, new Vector3(mid, CityPlan.KerbHeight * 0.5f, promenadeZ), new Vector3(width, CityPlan.KerbHeight, CityPlan.PromenadeWidth), new Color(0.7f, 0.66f, 0.58f), Solid: true));
+            work.Ground.Add(new SurfacePiece("QuayWall", block, new Vector3(mid, -1.85f, CityPlan.QuayZ + 0.3f), new Vector3(width, 4.3f, 0.6f), CityPalette.Quay, Solid: true));
+            work.Ground.Add(new SurfacePiece("Water", block, new Vector3(mid, CityPlan.WaterLevel - 0.05f, CityPlan.QuayZ - (CityPlan.WaterWidth * 0.5f)), new Vector3(width, 0.1f, CityPlan.WaterWidth), CityPalette.Water, Solid: false));
             AddRailing(work, block, x0, x1);
             for (var k = 0; k < 3; k++)
             {
@@ -44,12 +44,12 @@ public static partial class CityGenerator
         // The pier: planks on posts, open at the end; boats moored along it.
         var pierBlock = 1;
         var pierMid = CityPlan.QuayZ - (PierLength * 0.5f);
-        work.Ground.Add(new SurfaceSpec("Pier", pierBlock, new Vector3(PierX, CityPlan.KerbHeight - 0.2f, pierMid), new Vector3(PierWidth, 0.4f, PierLength), CityPalette.Wood, Solid: true));
+        work.Ground.Add(new SurfacePiece("Pier", pierBlock, new Vector3(PierX, CityPlan.KerbHeight - 0.2f, pierMid), new Vector3(PierWidth, 0.4f, PierLength), CityPalette.Wood, Solid: true));
         for (var i = 0; i < 5; i++)
         {
             var z = CityPlan.QuayZ - 4f - (i * 8.5f);
-            work.Ground.Add(new SurfaceSpec("PierPost", pierBlock, new Vector3(PierX - (PierWidth * 0.5f) + 0.3f, CityPlan.WaterLevel + 0.6f, z), new Vector3(0.5f, 2.6f, 0.5f), CityPalette.Wood, Solid: false));
-            work.Ground.Add(new SurfaceSpec("PierPost", pierBlock, new Vector3(PierX + (PierWidth * 0.5f) - 0.3f, CityPlan.WaterLevel + 0.6f, z), new Vector3(0.5f, 2.6f, 0.5f), CityPalette.Wood, Solid: false));
+            work.Ground.Add(new SurfacePiece("PierPost", pierBlock, new Vector3(PierX - (PierWidth * 0.5f) + 0.3f, CityPlan.WaterLevel + 0.6f, z), new Vector3(0.5f, 2.6f, 0.5f), CityPalette.Wood, Solid: false));
+            work.Ground.Add(new SurfacePiece("PierPost", pierBlock, new Vector3(PierX + (PierWidth * 0.5f) - 0.3f, CityPlan.WaterLevel + 0.6f, z), new Vector3(0.5f, 2.6f, 0.5f), CityPalette.Wood, Solid: false));
         }
 
         work.Prop(PropKind.Boat, pierBlock, new Vector3(PierX - 9f, CityPlan.WaterLevel, pierMid + 6f), 0f, new Color(0.9f, 0.9f, 0.92f), 1.2f);
@@ -72,10 +72,10 @@ public static partial class CityGenerator
         {
             var (a, b) = ColumnSpan(k);
             var north = (CityPlan.BlocksZ - 1) * CityPlan.BlocksX;
-            work.Ground.Add(new SurfaceSpec("Verge", north + k, new Vector3((a + b) * 0.5f, h * 0.5f, line), new Vector3(b - a, h, W), CityPalette.GrassDark, Solid: true));
+            work.Ground.Add(new SurfacePiece("Verge", north + k, new Vector3((a + b) * 0.5f, h * 0.5f, line), new Vector3(b - a, h, W), CityPalette.GrassDark, Solid: true));
             var (c, d) = RowSpan(k);
-            work.Ground.Add(new SurfaceSpec("Verge", k * CityPlan.BlocksX, new Vector3(-line, h * 0.5f, (c + d) * 0.5f), new Vector3(W, h, d - c), CityPalette.GrassDark, Solid: true));
-            work.Ground.Add(new SurfaceSpec("Verge", (k * CityPlan.BlocksX) + CityPlan.BlocksX - 1, new Vector3(line, h * 0.5f, (c + d) * 0.5f), new Vector3(W, h, d - c), CityPalette.GrassDark, Solid: true));
+            work.Ground.Add(new SurfacePiece("Verge", k * CityPlan.BlocksX, new Vector3(-line, h * 0.5f, (c + d) * 0.5f), new Vector3(W, h, d - c), CityPalette.GrassDark, Solid: true));
+            work.Ground.Add(new SurfacePiece("Verge", (k * CityPlan.BlocksX) + CityPlan.BlocksX - 1, new Vector3(line, h * 0.5f, (c + d) * 0.5f), new Vector3(W, h, d - c), CityPalette.GrassDark, Solid: true));
         }
     }
 
@@ -117,11 +117,11 @@ public static partial class CityGenerator
         for (var r = 0; r < count; r++)
         {
             var (a, b) = runs[r];
-            work.Ground.Add(new SurfaceSpec("Railing", block, new Vector3((a + b) * 0.5f, top, z), new Vector3(b - a, 0.1f, 0.1f), CityPalette.Metal, Solid: true));
-            work.Ground.Add(new SurfaceSpec("RailingBar", block, new Vector3((a + b) * 0.5f, top - 0.5f, z), new Vector3(b - a, 0.06f, 0.06f), CityPalette.Metal, Solid: false));
+            work.Ground.Add(new SurfacePiece("Railing", block, new Vector3((a + b) * 0.5f, top, z), new Vector3(b - a, 0.1f, 0.1f), CityPalette.Metal, Solid: true));
+            work.Ground.Add(new SurfacePiece("RailingBar", block, new Vector3((a + b) * 0.5f, top - 0.5f, z), new Vector3(b - a, 0.06f, 0.06f), CityPalette.Metal, Solid: false));
             for (var x = a + 0.5f; x < b; x += 5f)
             {
-                work.Ground.Add(new SurfaceSpec("RailingPost", block, new Vector3(x, CityPlan.KerbHeight + 0.5f, z), new Vector3(0.1f, 1f, 0.1f), CityPalette.Metal, Solid: false));
+                work.Ground.Add(new SurfacePiece("RailingPost", block, new Vector3(x, CityPlan.KerbHeight + 0.5f, z), new Vector3(0.1f, 1f, 0.1f), CityPalette.Metal, Solid: false));
             }
         }
     }
@@ -136,11 +136,11 @@ public static partial class CityGenerator
     }
 
     /// <summary>The harbour under the water surface: whatever falls in ends its run.</summary>
-    private static SurfaceSpec WaterVolume()
+    private static SurfacePiece WaterVolume()
     {
         var top = CityPlan.WaterLevel + 0.3f;
         const float Bottom = -10f;
-        return new SurfaceSpec(
+        return new SurfacePiece(
             "GameOverWater",
             -1,
             new Vector3(0f, (top + Bottom) * 0.5f, CityPlan.QuayZ - (CityPlan.WaterWidth * 0.5f)),
@@ -151,9 +151,9 @@ public static partial class CityGenerator
     }
 
     /// <summary>Walls around the playable area, in pieces one block long so each piece is culled on its own.</summary>
-    private static List<SurfaceSpec> BuildBoundaries()
+    private static List<SurfacePiece> BuildBoundaries()
     {
-        var walls = new List<SurfaceSpec>(48);
+        var walls = new List<SurfacePiece>(48);
         const float Thickness = 2f;
         var h = CityPlan.BoundaryHeight;
         var south = WaterSouth;
@@ -168,15 +168,15 @@ public static partial class CityGenerator
         for (var x = -OuterEdge; x < OuterEdge - 0.01f; x += Piece)
         {
             var len = MathF.Min(Piece, OuterEdge - x);
-            walls.Add(new SurfaceSpec("WallNorth", -1, new Vector3(x + (len * 0.5f), centerY, OuterEdge + (Thickness * 0.5f)), new Vector3(len, height, Thickness), wallColor, Solid: true));
-            walls.Add(new SurfaceSpec("WallSouth", -1, new Vector3(x + (len * 0.5f), (BreakwaterTop + bottom) * 0.5f, south - (Thickness * 0.5f)), new Vector3(len, BreakwaterTop - bottom, Thickness * 2f), CityPalette.Quay, Solid: true));
+            walls.Add(new SurfacePiece("WallNorth", -1, new Vector3(x + (len * 0.5f), centerY, OuterEdge + (Thickness * 0.5f)), new Vector3(len, height, Thickness), wallColor, Solid: true));
+            walls.Add(new SurfacePiece("WallSouth", -1, new Vector3(x + (len * 0.5f), (BreakwaterTop + bottom) * 0.5f, south - (Thickness * 0.5f)), new Vector3(len, BreakwaterTop - bottom, Thickness * 2f), CityPalette.Quay, Solid: true));
         }
 
         for (var z = south; z < OuterEdge - 0.01f; z += Piece)
         {
             var len = MathF.Min(Piece, OuterEdge - z);
-            walls.Add(new SurfaceSpec("WallWest", -1, new Vector3(-OuterEdge - (Thickness * 0.5f), centerY, z + (len * 0.5f)), new Vector3(Thickness, height, len), wallColor, Solid: true));
-            walls.Add(new SurfaceSpec("WallEast", -1, new Vector3(OuterEdge + (Thickness * 0.5f), centerY, z + (len * 0.5f)), new Vector3(Thickness, height, len), wallColor, Solid: true));
+            walls.Add(new SurfacePiece("WallWest", -1, new Vector3(-OuterEdge - (Thickness * 0.5f), centerY, z + (len * 0.5f)), new Vector3(Thickness, height, len), wallColor, Solid: true));
+            walls.Add(new SurfacePiece("WallEast", -1, new Vector3(OuterEdge + (Thickness * 0.5f), centerY, z + (len * 0.5f)), new Vector3(Thickness, height, len), wallColor, Solid: true));
         }
 
         return walls;

@@ -106,7 +106,7 @@ public static partial class CityGenerator
     private static void AddPavement(CityWork work, CityBlock block, int index)
     {
         var c = block.Center;
-        work.Surfaces.Add(new SurfaceSpec(
+        work.Surfaces.Add(new SurfacePiece(
             "Pavement",
             index,
             new Vector3(c.X, CityPlan.KerbHeight * 0.5f, c.Y),

@@ -65,10 +65,6 @@ public static class CityMeshes
         return meshes;
     }
 
-    /// <summary>One box in a mesh of its own, centred on its origin (walls, verges, stunt pieces).</summary>
-    public static MeshData Box(Vector3 size, Color color, string name = "Box") =>
-        new MeshBuilder(24, 36).AppendBox(Vector3.Zero, size, color).Build(name);
-
     /// <summary>The block centre on the ground, the origin of its mesh.</summary>
     public static Vector3 Origin(CityPlan plan, int block)
     {
@@ -77,20 +73,20 @@ public static class CityMeshes
         return new Vector3(c.X, 0f, c.Y);
     }
 
-    public static void AppendBuilding(MeshBuilder b, BuildingSpec spec, Vector3 origin)
+    public static void AppendBuilding(MeshBuilder b, BuildingPlan building, Vector3 origin)
     {
         ArgumentNullException.ThrowIfNull(b);
-        var world = Matrix4x4.CreateTranslation(spec.Base - origin);
-        ProceduralModels.AppendBuilding(b, world, spec.Size.X, spec.Size.Z, spec.Size.Y, spec.Wall, spec.Windows, spec.FloorHeight);
-        if (spec.RoofUnit)
+        var world = Matrix4x4.CreateTranslation(building.Base - origin);
+        ProceduralModels.AppendBuilding(b, world, building.Size.X, building.Size.Z, building.Size.Y, building.Wall, building.Windows, building.FloorHeight);
+        if (building.RoofUnit)
         {
-            var unit = new Vector3(MathF.Min(4f, spec.Size.X * 0.3f), 1.6f, MathF.Min(3f, spec.Size.Z * 0.3f));
-            var at = spec.Base - origin + new Vector3(spec.Size.X * 0.18f, spec.Size.Y + 0.3f + (unit.Y * 0.5f), -spec.Size.Z * 0.15f);
+            var unit = new Vector3(MathF.Min(4f, building.Size.X * 0.3f), 1.6f, MathF.Min(3f, building.Size.Z * 0.3f));
+            var at = building.Base - origin + new Vector3(building.Size.X * 0.18f, building.Size.Y + 0.3f + (unit.Y * 0.5f), -building.Size.Z * 0.15f);
             b.AppendBox(at, unit, new Color(0.62f, 0.63f, 0.66f));
         }
     }
 
-    public static void AppendProp(MeshBuilder b, PropSpec prop, Vector3 localPosition)
+    public static void AppendProp(MeshBuilder b, PropPlacement prop, Vector3 localPosition)
     {
         ArgumentNullException.ThrowIfNull(b);
         var world = Matrix4x4.CreateScale(prop.Scale) * Matrix4x4.CreateRotationY(prop.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(localPosition);
@@ -139,7 +135,7 @@ public static class CityMeshes
         Part(b, world, new Vector3(0f, 0.33f, -1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
     }
 
-    private static void AppendSurface(MeshBuilder[] builders, CityPlan plan, SurfaceSpec s)
+    private static void AppendSurface(MeshBuilder[] builders, CityPlan plan, SurfacePiece s)
     {
         if (!s.Visible || s.Block < 0)
         {

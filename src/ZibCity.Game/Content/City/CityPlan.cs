@@ -48,30 +48,30 @@ public sealed class CityPlan
 
     public required IReadOnlyList<CityBlock> Blocks { get; init; }
 
-    public required IReadOnlyList<BuildingSpec> Buildings { get; init; }
+    public required IReadOnlyList<BuildingPlan> Buildings { get; init; }
 
-    public required IReadOnlyList<PropSpec> Props { get; init; }
+    public required IReadOnlyList<PropPlacement> Props { get; init; }
 
     /// <summary>Pavements, lawns, markings and block details, each belonging to a block's batch.</summary>
-    public required IReadOnlyList<SurfaceSpec> Surfaces { get; init; }
+    public required IReadOnlyList<SurfacePiece> Surfaces { get; init; }
 
     /// <summary>Lane lines and crossings, drawn flat on the road.</summary>
-    public required IReadOnlyList<MarkingSpec> Markings { get; init; }
+    public required IReadOnlyList<RoadMarking> Markings { get; init; }
 
     /// <summary>The road surface tiles, quay, promenade, pier and water.</summary>
-    public required IReadOnlyList<SurfaceSpec> Ground { get; init; }
+    public required IReadOnlyList<SurfacePiece> Ground { get; init; }
 
     /// <summary>The walls around the playable area.</summary>
-    public required IReadOnlyList<SurfaceSpec> Boundaries { get; init; }
+    public required IReadOnlyList<SurfacePiece> Boundaries { get; init; }
 
     /// <summary>The volume under the water surface where a fall ends the run.</summary>
-    public required SurfaceSpec WaterVolume { get; init; }
+    public required SurfacePiece WaterVolume { get; init; }
 
     /// <summary>The gun shop's forecourt (where its shop zone goes).</summary>
-    public required SurfaceSpec GunShopLot { get; init; }
+    public required SurfacePiece GunShopLot { get; init; }
 
     /// <summary>The car dealer's lot (where its shop zone goes).</summary>
-    public required SurfaceSpec CarShopLot { get; init; }
+    public required SurfacePiece CarShopLot { get; init; }
 
     /// <summary>Where each story level starts, level n at entry n-1.</summary>
     public required IReadOnlyList<SpawnPoint> StoryStarts { get; init; }

@@ -7,19 +7,19 @@ internal sealed class CityWork(Random rng)
 {
     public Random Rng { get; } = rng;
 
-    public List<BuildingSpec> Buildings { get; } = new(512);
+    public List<BuildingPlan> Buildings { get; } = new(512);
 
-    public List<PropSpec> Props { get; } = new(1024);
+    public List<PropPlacement> Props { get; } = new(1024);
 
-    public List<SurfaceSpec> Surfaces { get; } = new(512);
+    public List<SurfacePiece> Surfaces { get; } = new(512);
 
-    public List<MarkingSpec> Markings { get; } = new(4096);
+    public List<RoadMarking> Markings { get; } = new(4096);
 
-    public List<SurfaceSpec> Ground { get; } = new(128);
+    public List<SurfacePiece> Ground { get; } = new(128);
 
-    public SurfaceSpec GunShopLot { get; set; }
+    public SurfacePiece GunShopLot { get; set; }
 
-    public SurfaceSpec CarShopLot { get; set; }
+    public SurfacePiece CarShopLot { get; set; }
 
     public float Range(float min, float max) => min + ((float)Rng.NextDouble() * (max - min));
 
@@ -28,5 +28,5 @@ internal sealed class CityWork(Random rng)
     public T Pick<T>(T[] items) => items[Rng.Next(items.Length)];
 
     public void Prop(PropKind kind, int block, Vector3 position, float yaw, Engine.Color color, float scale = 1f) =>
-        Props.Add(new PropSpec(kind, block, position, yaw, color, scale));
+        Props.Add(new PropPlacement(kind, block, position, yaw, color, scale));
 }

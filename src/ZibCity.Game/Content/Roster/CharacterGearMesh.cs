@@ -26,7 +26,7 @@ internal static class CharacterGearMesh
         var gear = c.Gear;
         if ((gear & CharacterGear.Cap) != 0)
         {
-            Ellipsoid(b, new Vector3(0f, 1.865f, -0.01f), new Vector3(0.29f, 0.16f, 0.3f), accent);
+            Ellipsoid(b, new Vector3(0f, 1.872f, -0.01f), new Vector3(0.315f, 0.175f, 0.325f), accent);
             b.AppendBox(new Vector3(0f, 1.855f, 0.175f), new Vector3(0.23f, 0.025f, 0.15f), shade);
         }
 

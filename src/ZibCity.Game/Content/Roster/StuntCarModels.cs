@@ -15,7 +15,7 @@ public static partial class StuntCarModels
     private static readonly Lazy<MeshData> cylinder = new(() => PrimitiveMeshes.BuildCylinder(12));
 
     private static readonly EngineColor Tyre = new(0.07f, 0.07f, 0.08f);
-    private static readonly EngineColor Hub = new(0.7f, 0.72f, 0.76f);
+    private static readonly EngineColor Hub = new(0.42f, 0.44f, 0.48f);
     private static readonly EngineColor Glass = new(0.14f, 0.19f, 0.26f);
     private static readonly EngineColor Metal = new(0.3f, 0.31f, 0.34f);
     private static readonly EngineColor HeadLamp = new(1.2f, 1.15f, 0.9f);
@@ -55,7 +55,7 @@ public static partial class StuntCarModels
         var turn = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
         b.Append(cylinder.Value, Matrix4x4.CreateScale(radius * 2f, width, radius * 2f) * turn * Matrix4x4.CreateTranslation(x, radius, z), Tyre);
         var outward = MathF.Sign(x) * ((width * 0.5f) + 0.005f);
-        b.Append(cylinder.Value, Matrix4x4.CreateScale(radius * 1.1f, 0.02f, radius * 1.1f) * turn * Matrix4x4.CreateTranslation(x + outward, radius, z), Hub);
+        b.Append(cylinder.Value, Matrix4x4.CreateScale(radius * 0.9f, 0.02f, radius * 0.9f) * turn * Matrix4x4.CreateTranslation(x + outward, radius, z), Hub);
     }
 
     private static void Box(MeshBuilder b, float x, float y, float z, float w, float h, float d, EngineColor color) =>

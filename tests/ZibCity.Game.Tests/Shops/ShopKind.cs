@@ -1,0 +1,7 @@
+namespace ZibCity.Game.Tests.Shops;
+
+public enum ShopKind
+{
+    Characters,
+    StuntCars,
+}

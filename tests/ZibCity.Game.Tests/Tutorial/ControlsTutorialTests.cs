@@ -1,0 +1,207 @@
+using System.Numerics;
+using ZibCity.Engine.Input;
+using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
+using ZibCity.Kits.Shooter;
+
+namespace ZibCity.Game.Tests.Tutorial;
+
+public sealed class ControlsTutorialTests
+{
+    private static readonly string[] StepKeys =
+    [
+        GameButtons.Jump, GameButtons.Fire2, GameButtons.Fire1,
+        GameButtons.PowerH, GameButtons.PowerU, GameButtons.PowerL, GameButtons.PowerK, GameButtons.PowerO,
+        GameButtons.EnterExit, GameButtons.EnterExit,
+    ];
+
+    [Fact]
+    public void Start_ShowsTheIntroduction_ThenOkShowsTheFirstStepOnly()
+    {
+        using var run = new TutorialRun();
+        Assert.True(run.IsActive("poppup"));
+        Assert.False(run.IsActive("Step1"));
+        Assert.NotNull(run.Host.Objects.Find("tutorialscene", includeInactive: false));
+
+        run.Click("Ok");
+
+        Assert.False(run.IsActive("poppup"));
+        Assert.True(run.IsActive("Step1/Joystick"));
+        Assert.False(run.IsActive("Step2"));
+        Assert.Equal(0, run.Index);
+    }
+
+    [Fact]
+    public void JoystickReleasedTwice_AdvancesOnce_AndHidesItsHint()
+    {
+        using var run = StartedRun();
+        var stick = run.Object("Step1/Joystick").GetComponent<OnScreenJoystick>()!;
+        for (var i = 0; i < 2; i++)
+        {
+            stick.Hold(new Vector2(0f, 1f));
+            run.Frames(5);
+            stick.Release();
+            run.Frames(1);
+        }
+
+        Assert.Equal(1, run.Index);
+        Assert.True(run.IsActive("Step2"));
+        Assert.False(run.IsActive("Step3"));
+        Assert.False(run.IsActive("Step1/Hint"));
+        Assert.True(run.IsActive("Step1/Joystick"));
+    }
+
+    [Fact]
+    public void StepControlPressedTwice_AdvancesOnce_ByTapOrByKey()
+    {
+        using var run = StartedRun();
+        ReleaseStick(run);
+        run.Click("Step2/BtnFn");
+        Assert.Equal(2, run.Index);
+
+        run.Click("Step3/BtnFn");
+        run.Click("Step3/BtnFn");
+        run.Press(GameButtons.Jump);
+
+        Assert.Equal(3, run.Index);
+        Assert.True(run.IsActive("Step4"));
+        Assert.False(run.IsActive("Step5"));
+        Assert.False(run.IsActive("Step3/Hint"));
+    }
+
+    [Fact]
+    public void KeysAlone_CompleteEveryStep_OneStepPerPress()
+    {
+        using var run = StartedRun();
+        run.Host.Input.SetAxis(InputNames.Vertical, 1f);
+        run.Frames(10);
+        run.Host.Input.SetAxis(InputNames.Vertical, 0f);
+        run.Frames(2);
+        Assert.Equal(1, run.Index);
+
+        for (var i = 0; i < 5; i++)
+        {
+            run.Host.Input.SetAxis(InputNames.LookX, 4f);
+            run.Frames(1);
+        }
+
+        run.Host.Input.SetAxis(InputNames.LookX, 0f);
+        run.Frames(1);
+        Assert.Equal(2, run.Index);
+
+        var car = run.Object("TutorialCar").GetComponent<ControlsTutorialCar>()!;
+        for (var i = 0; i < StepKeys.Length; i++)
+        {
+            run.Press(StepKeys[i]);
+            Assert.Equal(i + 3, run.Index);
+            if (i == 8)
+            {
+                Assert.True(car.occupied, "E gets into the car");
+            }
+        }
+
+        Assert.False(car.occupied, "the second E gets out again");
+        Assert.True(run.IsActive("Player"));
+    }
+
+    [Fact]
+    public void EveryStepDone_CompletesThreeSecondsLater_AndOkStoresItAndPlayOpensTheCharacterScreen()
+    {
+        using var run = StartedRun();
+        ReleaseStick(run);
+        for (var step = 2; step <= 12; step++)
+        {
+            run.Click("Step" + step + "/BtnFn");
+        }
+
+        Assert.Equal(12, run.Index);
+        run.Seconds(2.9f);
+        Assert.False(run.IsActive("pop"));
+        Assert.True(run.IsActive("UIBag"));
+
+        run.Seconds(0.2f);
+        Assert.False(run.IsActive("UIBag"));
+        Assert.True(run.IsActive("OkT"));
+        Assert.Equal(TutorialComplete.CompleteTitle, run.Object("te").GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal(TutorialComplete.CompleteText, run.Object("complete").GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal(0, run.Store.GetInt(StoreKeys.Tutorial, 0));
+
+        run.ClickOnly("OkT");
+        Assert.Equal(1, run.Store.GetInt(StoreKeys.Tutorial, 0));
+        Assert.True(run.IsActive("pnloading"));
+        run.Frames(3);
+        Assert.Equal(SceneNames.MainMenu, run.Scene);
+
+        // The daily reward opens first on a first start; past it, play goes to the character screen, not the tutorial.
+        run.Store.SetInt(StoreKeys.Claimreward, 1);
+        run.Host.Scenes.LoadNow(SceneNames.MainMenu);
+        run.Frames(3);
+        run.Click("BtnPlay");
+        run.Frames(3);
+        Assert.Equal(SceneNames.MainMenu, run.Scene);
+        Assert.True(run.IsActive("dailLevelSelection"));
+        Assert.True(run.IsActive("chlist"));
+    }
+
+    [Fact]
+    public void QuittingMidTutorial_LeavesItUndone_SoTheNextLaunchEntersItAgain()
+    {
+        var folder = Directory.CreateTempSubdirectory("zib-tutorial-");
+        try
+        {
+            using (var run = new TutorialRun(folder.FullName))
+            {
+                run.Click("Ok");
+                ReleaseStick(run);
+                run.Click("Step2/BtnFn");
+                run.Host.RequestQuit();
+                run.Frames(2);
+                Assert.Equal(0, run.Store.GetInt(StoreKeys.Tutorial, 0));
+            }
+
+            using var next = new TutorialRun(folder.FullName);
+            Assert.Equal(0, next.Store.GetInt(StoreKeys.Tutorial, 0));
+            next.Host.Scenes.LoadNow(SceneNames.Boot);
+            LoadTutorial.Route();
+            next.Frames(2);
+            Assert.Equal(SceneNames.ControlsTutorial, next.Scene);
+            Assert.True(next.IsActive("poppup"));
+            Assert.Equal(0, next.Index);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AdvancesPastTheLastStep_FillThePopupAgain()
+    {
+        using var run = StartedRun();
+        run.Tutorial.index = 11;
+        run.Tutorial.FirstTutorial(1);
+        run.Tutorial.FirstTutorial(1);
+        run.Seconds(3.2f);
+
+        Assert.Equal(13, run.Index);
+        Assert.True(run.IsActive("pop"));
+        Assert.Equal(TutorialComplete.CompleteText, run.Object("complete").GetComponent<Engine.UI.Text>()!.text);
+    }
+
+    private static TutorialRun StartedRun()
+    {
+        var run = new TutorialRun();
+        run.Click("Ok");
+        return run;
+    }
+
+    private static void ReleaseStick(TutorialRun run)
+    {
+        var stick = run.Object("Step1/Joystick").GetComponent<OnScreenJoystick>()!;
+        stick.Hold(new Vector2(1f, 0f));
+        run.Frames(2);
+        stick.Release();
+        run.Frames(1);
+        Assert.Equal(1, run.Index);
+    }
+}
