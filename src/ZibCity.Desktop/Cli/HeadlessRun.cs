@@ -16,15 +16,9 @@ public static class HeadlessRun
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        IReadOnlyList<ScriptCommand>? commands = null;
-        if (options.ScriptFile != null)
+        if (!RunDriver.TryLoadScript(options, error, out var commands))
         {
-            commands = GameLaunch.LoadScript(options.ScriptFile, out var scriptError);
-            if (commands == null)
-            {
-                error.WriteLine(scriptError);
-                return ExitCodes.ScriptFailed;
-            }
+            return ExitCodes.ScriptFailed;
         }
 
         using var host = GameLaunch.CreateHost(options, new HeadlessPlatform(options.Width, options.Height));
@@ -35,37 +29,17 @@ public static class HeadlessRun
             return ExitCodes.BadArguments;
         }
 
-        var script = commands == null ? null : new ScriptRunner(commands, host, window: null, Path.GetFileName(options.ScriptFile!), output.WriteLine);
-        var bench = options.BenchSeconds is { } seconds ? new BenchRecorder(seconds) : null;
-        if (bench != null && script == null)
-        {
-            bench.Start();
-        }
+        var run = RunDriver.Create(options, commands, host, window: null, output, error);
 
         // With nothing to measure or check, keep to real time instead of spinning as fast as the host can step.
-        var paced = script == null && bench == null;
+        var paced = run.Script == null && run.Bench == null;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var frames = 0L;
         while (true)
         {
-            if (script != null && script.Status == ScriptStatus.Running)
+            if (run.BeforeFrame() is { } scriptExit)
             {
-                var status = script.BeforeFrame();
-                if (status == ScriptStatus.Failed)
-                {
-                    error.WriteLine(script.Failure);
-                    return ExitCodes.ScriptFailed;
-                }
-
-                if (status == ScriptStatus.Passed)
-                {
-                    if (bench == null)
-                    {
-                        return ExitCodes.Ok;
-                    }
-
-                    bench.Start();
-                }
+                return scriptExit;
             }
 
             if (host.QuitRequested)
@@ -84,19 +58,10 @@ public static class HeadlessRun
                 }
             }
 
-            if (script != null && script.Status == ScriptStatus.Running)
+            run.AfterFrame(host.Clock.UnscaledDeltaTime);
+            if (run.FrameEnded() is { } benchExit)
             {
-                script.AfterFrame(host.Clock.UnscaledDeltaTime);
-            }
-
-            if (bench != null)
-            {
-                bench.FrameEnded();
-                if (bench.Done)
-                {
-                    output.WriteLine(bench.Report());
-                    return ExitCodes.Ok;
-                }
+                return benchExit;
             }
         }
     }

@@ -33,15 +33,9 @@ internal sealed class WindowRun : IScriptWindow
 
     private int Run()
     {
-        IReadOnlyList<ScriptCommand>? commands = null;
-        if (options.ScriptFile != null)
+        if (!RunDriver.TryLoadScript(options, error, out var commands))
         {
-            commands = GameLaunch.LoadScript(options.ScriptFile, out var scriptError);
-            if (commands == null)
-            {
-                error.WriteLine(scriptError);
-                return ExitCodes.ScriptFailed;
-            }
+            return ExitCodes.ScriptFailed;
         }
 
         var benchRun = options.BenchSeconds != null;
@@ -80,14 +74,8 @@ internal sealed class WindowRun : IScriptWindow
             return ExitCodes.BadArguments;
         }
 
-        var script = commands == null ? null : new ScriptRunner(commands, host, this, Path.GetFileName(options.ScriptFile!), output.WriteLine);
-        var bench = options.BenchSeconds is { } seconds ? new BenchRecorder(seconds) : null;
-        if (bench != null && script == null)
-        {
-            bench.Start();
-        }
-
-        if (bench != null)
+        var run = RunDriver.Create(options, commands, host, this, output, error);
+        if (run.Bench != null)
         {
             output.WriteLine($"bench-setup: renderer='{GameWindow.Renderer}' msaa={(GameWindow.MultisampleOn ? "on" : "off")} size={GameWindow.Width}x{GameWindow.Height} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}");
         }
@@ -103,10 +91,10 @@ internal sealed class WindowRun : IScriptWindow
             }
 
             HandleWindowKeys();
-            if (script == null)
+            if (run.Script == null)
             {
                 input.Feed();
-                if (bench == null)
+                if (run.Bench == null)
                 {
                     var nowFocused = GameWindow.IsFocused;
                     if (nowFocused != focused)
@@ -120,34 +108,16 @@ internal sealed class WindowRun : IScriptWindow
                     }
                 }
             }
-            else if (script.Status == ScriptStatus.Running)
+            else if (run.BeforeFrame() is { } scriptExit)
             {
-                var status = script.BeforeFrame();
-                if (status == ScriptStatus.Failed)
-                {
-                    error.WriteLine(script.Failure);
-                    return ExitCodes.ScriptFailed;
-                }
-
-                if (status == ScriptStatus.Passed)
-                {
-                    if (bench == null)
-                    {
-                        return ExitCodes.Ok;
-                    }
-
-                    bench.Start();
-                }
+                return scriptExit;
             }
 
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
             host.Step(dt);
-            if (script != null && script.Status == ScriptStatus.Running)
-            {
-                script.AfterFrame(host.Clock.UnscaledDeltaTime);
-            }
+            run.AfterFrame(host.Clock.UnscaledDeltaTime);
 
             Raylib.BeginDrawing();
             frame.Draw(host, GameWindow.Width, GameWindow.Height);
@@ -164,14 +134,9 @@ internal sealed class WindowRun : IScriptWindow
                 return ExitCodes.Ok;
             }
 
-            if (bench != null)
+            if (run.FrameEnded() is { } benchExit)
             {
-                bench.FrameEnded();
-                if (bench.Done)
-                {
-                    output.WriteLine(bench.Report());
-                    return ExitCodes.Ok;
-                }
+                return benchExit;
             }
         }
     }

@@ -165,15 +165,7 @@ public sealed partial class PhysicsSystem
         var id = shape.ShapeId;
         if (shapeContacts.Count > 0)
         {
-            keyScratch.Clear();
-            foreach (var kv in shapeContacts)
-            {
-                if (kv.Key.Key1 == id || kv.Key.Key2 == id)
-                {
-                    keyScratch.Add(kv.Key);
-                }
-            }
-
+            CollectShapeKeys(id);
             foreach (var key in keyScratch)
             {
                 shapeContacts.Remove(key, out var entry);
@@ -203,15 +195,7 @@ public sealed partial class PhysicsSystem
             return;
         }
 
-        keyScratch.Clear();
-        foreach (var kv in shapeContacts)
-        {
-            if (kv.Key.Key1 == id || kv.Key.Key2 == id)
-            {
-                keyScratch.Add(kv.Key);
-            }
-        }
-
+        CollectShapeKeys(id);
         foreach (var key in keyScratch)
         {
             shapeContacts.Remove(key, out var entry);
@@ -238,28 +222,48 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    /// <summary>Fills <see cref="keyScratch"/> with the keys of the shape contacts that involve the shape.</summary>
+    private void CollectShapeKeys(ulong shapeId)
+    {
+        keyScratch.Clear();
+        foreach (var kv in shapeContacts)
+        {
+            if (kv.Key.Key1 == shapeId || kv.Key.Key2 == shapeId)
+            {
+                keyScratch.Add(kv.Key);
+            }
+        }
+    }
+
+    /// <summary>Removes every pair of the table that has the body in it.</summary>
+    private void RemovePairsWith(Dictionary<HostPair, PairState> pairs, BodyHost host)
+    {
+        if (pairs.Count == 0)
+        {
+            return;
+        }
+
+        pairScratch.Clear();
+        foreach (var kv in pairs)
+        {
+            if (kv.Key.Contains(host))
+            {
+                pairScratch.Add(kv.Key);
+            }
+        }
+
+        foreach (var p in pairScratch)
+        {
+            pairs.Remove(p);
+        }
+
+        pairScratch.Clear();
+    }
+
     /// <summary>Drops whatever still refers to a body that leaves the world.</summary>
     private void ForgetHost(BodyHost host)
     {
-        if (contactPairs.Count > 0)
-        {
-            pairScratch.Clear();
-            foreach (var kv in contactPairs)
-            {
-                if (kv.Key.Contains(host))
-                {
-                    pairScratch.Add(kv.Key);
-                }
-            }
-
-            foreach (var p in pairScratch)
-            {
-                contactPairs.Remove(p);
-            }
-
-            pairScratch.Clear();
-        }
-
+        RemovePairsWith(contactPairs, host);
         if (shapeContacts.Count > 0)
         {
             keyScratch.Clear();

@@ -171,27 +171,5 @@ public sealed partial class PhysicsSystem
         overlapScratch.Clear();
     }
 
-    private void ForgetTriggerHost(BodyHost host)
-    {
-        if (triggerPairs.Count == 0)
-        {
-            return;
-        }
-
-        pairScratch.Clear();
-        foreach (var kv in triggerPairs)
-        {
-            if (kv.Key.Contains(host))
-            {
-                pairScratch.Add(kv.Key);
-            }
-        }
-
-        foreach (var p in pairScratch)
-        {
-            triggerPairs.Remove(p);
-        }
-
-        pairScratch.Clear();
-    }
+    private void ForgetTriggerHost(BodyHost host) => RemovePairsWith(triggerPairs, host);
 }

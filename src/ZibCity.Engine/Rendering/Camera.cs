@@ -7,10 +7,8 @@ namespace ZibCity.Engine.Rendering;
 /// active object with the highest <see cref="depth"/> and no <see cref="targetTexture"/> fills the screen;
 /// on equal depth the one enabled last wins. A camera with a target texture draws into that texture instead.
 /// </summary>
-public sealed partial class Camera : Behaviour
+public sealed partial class Camera : RenderBehaviour
 {
-    private bool registered;
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
 
@@ -38,8 +36,10 @@ public sealed partial class Camera : Behaviour
         get
         {
             var sys = GameHost.Current.GetSystem<RenderSystem>();
-            foreach (var c in sys.Cameras)
+            var cameras = sys.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (c.targetTexture == null && c.CompareTag(Tags.MainCamera))
                 {
                     return c;
@@ -50,25 +50,7 @@ public sealed partial class Camera : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
-    {
-        if (!registered)
-        {
-            GameHost.Current.GetSystem<RenderSystem>().Add(this);
-            registered = true;
-        }
-    }
+    private protected override void AddTo(RenderSystem system) => system.Add(this);
 
-    protected internal override void OnDisable() => Unregister();
-
-    protected internal override void OnDestroy() => Unregister();
-
-    private void Unregister()
-    {
-        if (registered)
-        {
-            GameHost.Current.GetSystem<RenderSystem>().Remove(this);
-            registered = false;
-        }
-    }
+    private protected override void RemoveFrom(RenderSystem system) => system.Remove(this);
 }

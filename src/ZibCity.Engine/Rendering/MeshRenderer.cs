@@ -6,9 +6,8 @@ namespace ZibCity.Engine.Rendering;
 /// Draws a primitive or a mesh at its object's transform in a colour. Static renderers are merged into the
 /// city batch (per grid cell) when they appear; moving one later is picked up, but costs a rebuild.
 /// </summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : RenderBehaviour
 {
-    private bool registered;
     private bool staticFlag;
     private MeshData? meshData;
     private PrimitiveType primitiveType = PrimitiveType.Cube;
@@ -70,7 +69,7 @@ public sealed class MeshRenderer : Behaviour
                 return;
             }
 
-            if (registered)
+            if (IsRegistered)
             {
                 var sys = GameHost.Current.GetSystem<RenderSystem>();
                 sys.Remove(this);
@@ -95,31 +94,13 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The transform version the static batch baked; the window compares it to spot moved statics.</summary>
     public int BakedVersion { get; set; } = -1;
 
-    protected internal override void OnEnable()
-    {
-        if (!registered)
-        {
-            GameHost.Current.GetSystem<RenderSystem>().Add(this);
-            registered = true;
-        }
-    }
+    private protected override void AddTo(RenderSystem system) => system.Add(this);
 
-    protected internal override void OnDisable() => Unregister();
-
-    protected internal override void OnDestroy() => Unregister();
-
-    private void Unregister()
-    {
-        if (registered)
-        {
-            GameHost.Current.GetSystem<RenderSystem>().Remove(this);
-            registered = false;
-        }
-    }
+    private protected override void RemoveFrom(RenderSystem system) => system.Remove(this);
 
     private void Changed()
     {
-        if (registered && staticFlag)
+        if (IsRegistered && staticFlag)
         {
             GameHost.Current.GetSystem<RenderSystem>().StaticChanged();
         }

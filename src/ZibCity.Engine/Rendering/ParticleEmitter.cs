@@ -9,13 +9,12 @@ namespace ZibCity.Engine.Rendering;
 /// <see cref="endColor"/> and die after <see cref="lifetime"/>. Enabling the object restarts it when
 /// <see cref="playOnAwake"/> is set.
 /// </summary>
-public sealed partial class ParticleEmitter : Behaviour
+public sealed partial class ParticleEmitter : RenderBehaviour
 {
     private Particle[] particles = new Particle[64];
     private Random random = new(1);
     private float emitDebt;
     private float playedFor;
-    private bool registered;
     private int randomSeed = 1;
 
     /// <summary>Particles per second while playing.</summary>
@@ -98,12 +97,7 @@ public sealed partial class ParticleEmitter : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!registered)
-        {
-            GameHost.Current.GetSystem<RenderSystem>().Add(this);
-            registered = true;
-        }
-
+        base.OnEnable();
         if (playOnAwake)
         {
             Clear();
@@ -111,16 +105,7 @@ public sealed partial class ParticleEmitter : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Unregister();
+    private protected override void AddTo(RenderSystem system) => system.Add(this);
 
-    protected internal override void OnDestroy() => Unregister();
-
-    private void Unregister()
-    {
-        if (registered)
-        {
-            GameHost.Current.GetSystem<RenderSystem>().Remove(this);
-            registered = false;
-        }
-    }
+    private protected override void RemoveFrom(RenderSystem system) => system.Remove(this);
 }

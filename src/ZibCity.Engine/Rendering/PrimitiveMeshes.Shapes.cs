@@ -65,20 +65,7 @@ public static partial class PrimitiveMeshes
     {
         segments = Math.Max(3, segments);
         var w = new PrimitiveWriter();
-        var first = w.VertexCount;
-        for (var s = 0; s <= segments; s++)
-        {
-            var dir = Ring(s, segments);
-            w.Vertex((dir * 0.5f) - (Vector3.UnitY * 0.5f), dir);
-            w.Vertex((dir * 0.5f) + (Vector3.UnitY * 0.5f), dir);
-        }
-
-        for (var s = 0; s < segments; s++)
-        {
-            var i = first + (s * 2);
-            w.Quad(i, i + 2, i + 3, i + 1);
-        }
-
+        AppendSideBand(w, segments);
         AppendCap(w, segments, 0.5f, 0.5f, Vector3.UnitY);
         AppendCap(w, segments, 0.5f, -0.5f, -Vector3.UnitY);
         return w.Build("Cylinder");
@@ -120,6 +107,13 @@ public static partial class PrimitiveMeshes
         // Upper half sphere lifted by 0.5, lower half lowered by 0.5, joined by the cylinder band.
         AppendSphereBand(w, segments, rings, 0, capRings, 0.5f);
         AppendSphereBand(w, segments, rings, capRings, rings, -0.5f);
+        AppendSideBand(w, segments);
+        return w.Build("Capsule");
+    }
+
+    /// <summary>The open side of a radius 0.5 cylinder from y = -0.5 to +0.5, with outward normals.</summary>
+    private static void AppendSideBand(PrimitiveWriter w, int segments)
+    {
         var first = w.VertexCount;
         for (var s = 0; s <= segments; s++)
         {
@@ -133,8 +127,6 @@ public static partial class PrimitiveMeshes
             var i = first + (s * 2);
             w.Quad(i, i + 2, i + 3, i + 1);
         }
-
-        return w.Build("Capsule");
     }
 
     private static void AppendSphereBand(PrimitiveWriter w, int segments, int rings, int fromRing, int toRing, float yOffset)

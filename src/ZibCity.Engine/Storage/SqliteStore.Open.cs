@@ -89,7 +89,7 @@ public sealed partial class SqliteStore
         }
         catch
         {
-            table.Clear();
+            Table.Clear();
             Close(c);
             throw;
         }
@@ -97,7 +97,7 @@ public sealed partial class SqliteStore
 
     private SqliteConnection OpenSessionOnly()
     {
-        table.Clear();
+        Table.Clear();
         IsPersistent = false;
         var c = new SqliteConnection(ConnectionString(":memory:"));
         c.Open();
@@ -188,7 +188,7 @@ public sealed partial class SqliteStore
 
     private void Load(SqliteConnection c)
     {
-        table.Clear();
+        Table.Clear();
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs;";
         using var reader = cmd.ExecuteReader();
@@ -205,17 +205,17 @@ public sealed partial class SqliteStore
             switch ((ValueKind)reader.GetInt64(1))
             {
                 case ValueKind.Int:
-                    table.Set(key, StoredValue.OfInt(reader.IsDBNull(2) ? 0 : unchecked((int)reader.GetInt64(2))));
+                    Table.Set(key, StoredValue.OfInt(reader.IsDBNull(2) ? 0 : unchecked((int)reader.GetInt64(2))));
                     break;
                 case ValueKind.Float:
                     // The exact bits are in ivalue (SQLite keeps NaN as NULL and may fold -0 into 0);
                     // fvalue is there for people reading the file.
                     var f = !reader.IsDBNull(2) ? BitConverter.Int32BitsToSingle(unchecked((int)reader.GetInt64(2)))
                         : reader.IsDBNull(3) ? 0f : (float)reader.GetDouble(3);
-                    table.Set(key, StoredValue.OfFloat(f));
+                    Table.Set(key, StoredValue.OfFloat(f));
                     break;
                 case ValueKind.String:
-                    table.Set(key, StoredValue.OfString(reader.IsDBNull(4) ? string.Empty : reader.GetString(4)));
+                    Table.Set(key, StoredValue.OfString(reader.IsDBNull(4) ? string.Empty : reader.GetString(4)));
                     break;
                 default:
                     skipped++;

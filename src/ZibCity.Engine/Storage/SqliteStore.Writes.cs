@@ -55,10 +55,10 @@ public sealed partial class SqliteStore
         }
     }
 
-    private void Write(string key, StoredValue value)
+    private protected override void Write(string key, StoredValue value)
     {
         // The same value again is already on disk; skip the sync unless earlier writes were lost.
-        if (!table.Set(key, value) && !writeFailing)
+        if (!Table.Set(key, value) && !writeFailing)
         {
             return;
         }

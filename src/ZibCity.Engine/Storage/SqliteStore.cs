@@ -8,12 +8,10 @@ namespace ZibCity.Engine.Storage;
 /// allocate nothing. A file that cannot be read is moved aside and a fresh store is started;
 /// the constructor never throws for a bad or missing file. Main thread only.
 /// </summary>
-public sealed partial class SqliteStore : IKeyValueStore
+public sealed partial class SqliteStore : CachedStore, IKeyValueStore
 {
-    private readonly ValueTable table = new();
     private readonly Action<string> log;
     private readonly TimeProvider clock;
-    private bool disposed;
 
     /// <param name="path">The store file; it and its folder are created when missing.</param>
     /// <param name="log">Receives one line for each problem the store meets and works around.</param>
@@ -35,52 +33,10 @@ public sealed partial class SqliteStore : IKeyValueStore
     /// <summary>False when the file could not be opened at all and values live only for this run.</summary>
     public bool IsPersistent { get; private set; }
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        ThrowIfDisposed();
-        return table.GetInt(key, defaultValue);
-    }
-
-    public float GetFloat(string key, float defaultValue = 0f)
-    {
-        ThrowIfDisposed();
-        return table.GetFloat(key, defaultValue);
-    }
-
-    public string GetString(string key, string defaultValue = "")
-    {
-        ThrowIfDisposed();
-        return table.GetString(key, defaultValue);
-    }
-
-    public bool HasKey(string key)
-    {
-        ThrowIfDisposed();
-        return table.HasKey(key);
-    }
-
-    public void SetInt(string key, int value)
-    {
-        ThrowIfDisposed();
-        Write(key, StoredValue.OfInt(value));
-    }
-
-    public void SetFloat(string key, float value)
-    {
-        ThrowIfDisposed();
-        Write(key, StoredValue.OfFloat(value));
-    }
-
-    public void SetString(string key, string value)
-    {
-        ThrowIfDisposed();
-        Write(key, StoredValue.OfString(value ?? string.Empty));
-    }
-
     public void DeleteKey(string key)
     {
         ThrowIfDisposed();
-        if (table.Remove(key) || writeFailing)
+        if (Table.Remove(key) || writeFailing)
         {
             deleteKey.Value = key;
             Run(deleteCommand, "delete the key", key);
@@ -90,7 +46,7 @@ public sealed partial class SqliteStore : IKeyValueStore
     public void DeleteAll()
     {
         ThrowIfDisposed();
-        table.Clear();
+        Table.Clear();
         Run(deleteAllCommand, "delete all keys", null);
     }
 
@@ -102,18 +58,16 @@ public sealed partial class SqliteStore : IKeyValueStore
 
     public void Dispose()
     {
-        if (disposed)
+        if (IsDisposed)
         {
             return;
         }
 
-        disposed = true;
+        IsDisposed = true;
         upsertCommand.Dispose();
         deleteCommand.Dispose();
         deleteAllCommand.Dispose();
         checkpointCommand.Dispose();
         Close(connection);
     }
-
-    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 }

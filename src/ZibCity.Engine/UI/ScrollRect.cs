@@ -79,21 +79,7 @@ public sealed class ScrollRect : Selectable
         for (var i = 0; i < n; i++)
         {
             var start = pad + (i * (itemSize + spacing));
-            var r = t.GetChild(i).Rect();
-            if (horizontal)
-            {
-                r.anchorMin = new Vector2(0f, 0f);
-                r.anchorMax = new Vector2(0f, 1f);
-                r.offsetMin = new Vector2(start, 0f);
-                r.offsetMax = new Vector2(start + itemSize, 0f);
-            }
-            else
-            {
-                r.anchorMin = new Vector2(0f, 0f);
-                r.anchorMax = new Vector2(1f, 0f);
-                r.offsetMin = new Vector2(0f, start);
-                r.offsetMax = new Vector2(0f, start + itemSize);
-            }
+            PlaceAlongAxis(t.GetChild(i).Rect(), start, itemSize);
         }
 
         contentLength = (2f * pad) + (n * itemSize) + (Math.Max(0, n - 1) * spacing);
@@ -117,20 +103,25 @@ public sealed class ScrollRect : Selectable
         var view = GetComponent<UIRect>()?.GetCanvasRect() ?? Vector4.Zero;
         var length = ContentLength();
         var travel = Math.Max(0f, length - (horizontal ? view.Z : view.W));
-        var shift = -normalizedPosition * travel;
+        PlaceAlongAxis(content, -normalizedPosition * travel, length);
+    }
+
+    /// <summary>Stretches a rect across the scroll axis and places it from <paramref name="start"/> along it.</summary>
+    private void PlaceAlongAxis(UIRect r, float start, float length)
+    {
         if (horizontal)
         {
-            content.anchorMin = new Vector2(0f, 0f);
-            content.anchorMax = new Vector2(0f, 1f);
-            content.offsetMin = new Vector2(shift, 0f);
-            content.offsetMax = new Vector2(shift + length, 0f);
+            r.anchorMin = new Vector2(0f, 0f);
+            r.anchorMax = new Vector2(0f, 1f);
+            r.offsetMin = new Vector2(start, 0f);
+            r.offsetMax = new Vector2(start + length, 0f);
         }
         else
         {
-            content.anchorMin = new Vector2(0f, 0f);
-            content.anchorMax = new Vector2(1f, 0f);
-            content.offsetMin = new Vector2(0f, shift);
-            content.offsetMax = new Vector2(0f, shift + length);
+            r.anchorMin = new Vector2(0f, 0f);
+            r.anchorMax = new Vector2(1f, 0f);
+            r.offsetMin = new Vector2(0f, start);
+            r.offsetMax = new Vector2(0f, start + length);
         }
     }
 

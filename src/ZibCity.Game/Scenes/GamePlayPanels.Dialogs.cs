@@ -9,7 +9,8 @@ internal static partial class GamePlayPanels
 {
     private static void BuildBriefing(Transform parent, GameManager manager)
     {
-        var card = Card(parent, "msnPanel", "MISSION BRIEFING", UIStyle.Primary, 760f, 420f);
+        // The briefing opens every level: no dimmer, so the city stays bright behind it.
+        var card = Card(parent, "msnPanel", "MISSION BRIEFING", UIStyle.Primary, 760f, 420f, dimmer: 0f);
         var text = UIBuilder.Label(card.transform, "gameMsgs", string.Empty, 30f, UIStyle.TextLight, TextAnchor.MiddleCenter).AnchorFill(40f, 110f, 40f, 120f);
         text.wrap = true;
         text.bestFit = true;
@@ -48,7 +49,7 @@ internal static partial class GamePlayPanels
         var row = ButtonRow(card.transform);
         UIBuilder.Button(row.transform, "BtnReplay", "RETRY", manager.BtnReplay, UIStyle.Warning);
         UIBuilder.Button(row.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
-        UILayout.Row(row.transform, 24f, 40f);
+        UILayout.Row(row.transform, 24f);
         manager.dailGameOver = card.transform.parent!.gameObject;
     }
 
@@ -61,7 +62,7 @@ internal static partial class GamePlayPanels
         UIBuilder.Button(row.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
         UIBuilder.Button(row.transform, "BtnReplay", "REPLAY", manager.BtnReplay, UIStyle.Warning);
         var next = UIBuilder.Button(row.transform, "NextBtn", "NEXT", manager.NextBtn, UIStyle.Success);
-        UILayout.Row(row.transform, 20f, 24f);
+        UILayout.Row(row.transform, 20f);
         manager.dialLevelComplete = card.transform.parent!.gameObject;
         manager.nextBtn = next.gameObject;
     }

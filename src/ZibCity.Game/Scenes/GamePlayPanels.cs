@@ -31,19 +31,22 @@ internal static partial class GamePlayPanels
         BuildCover(objects, manager);
     }
 
-    /// <summary>An inactive full-screen panel: a dimmer with a card in the middle and a heading.</summary>
-    private static Image Card(Transform parent, string name, string heading, Color accent, float width, float height)
+    /// <summary>
+    /// An inactive full-screen panel: a dimmer (which also keeps clicks off what lies below) with a card in
+    /// the middle and a heading. A dimmer of 0 is not drawn at all.
+    /// </summary>
+    private static Image Card(Transform parent, string name, string heading, Color accent, float width, float height, float dimmer = 0.55f)
     {
-        var overlay = UIBuilder.Overlay(parent, name, 0.55f);
+        var overlay = UIBuilder.Overlay(parent, name, dimmer);
         overlay.gameObject.SetActive(false);
-        var card = UIBuilder.Panel(overlay.transform, "Card", UIStyle.PanelDark).AnchorCenter(width, height);
+        var card = UIBuilder.Panel(overlay.transform, "Card", UIStyle.PanelDark.WithAlpha(1f)).AnchorCenter(width, height);
         var strip = UIBuilder.Image(card.transform, "Header", accent, ShapeKind.RoundedRectangle).AnchorTop(84f, 10f);
         strip.raycastTarget = false;
         UIBuilder.Label(strip.transform, "Heading", heading, UIStyle.HeadingSize, UIStyle.TextLight, TextAnchor.MiddleCenter, bold: true).shadow = true;
         return card;
     }
 
-    /// <summary>A row of buttons along the bottom of a card.</summary>
-    private static UIRect ButtonRow(Transform card, float height = 86f) =>
-        UIBuilder.Group(card, "Buttons").AnchorBottom(height, 24f).Rect();
+    /// <summary>A row of buttons along the bottom of a card, kept in from its edges.</summary>
+    private static UIRect ButtonRow(Transform card, float height = 80f) =>
+        UIBuilder.Group(card, "Buttons").AnchorBottom(height, 28f).Rect();
 }

@@ -25,9 +25,7 @@ public static partial class HouseAdViews
         overlay.Countdown = UIBuilder.Label(canvas.transform, "AdCountdown", string.Empty, 22f, look.TextMuted, TextAnchor.MiddleRight)
             .AnchorAt(UIAnchor.TopRight, 260f, 40f, -100f, 36f);
 
-        var close = UIBuilder.Button(canvas.transform, "AdClose", "X", overlay.Close, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.TopRight, 64f, 64f, -24f, 24f);
-        close.GetComponent<Image>()!.shape = ShapeKind.Circle;
-        overlay.CloseButton = close.gameObject;
+        CloseButton(canvas, overlay);
         var timer = UIBuilder.Image(canvas.transform, "AdCloseTimer", UIStyle.Darker(UIStyle.Neutral), ShapeKind.Circle).AnchorAt(UIAnchor.TopRight, 64f, 64f, -24f, 24f);
         timer.raycastTarget = false;
         overlay.CloseTimer = timer.gameObject;
@@ -67,9 +65,7 @@ public static partial class HouseAdViews
         overlay.Progress = track;
         overlay.Countdown = UIBuilder.Label(canvas.transform, "AdCountdown", string.Empty, 26f, look.Text, TextAnchor.MiddleRight, bold: true)
             .AnchorAt(UIAnchor.TopRight, 300f, 44f, -100f, 34f);
-        var close = UIBuilder.Button(canvas.transform, "AdClose", "X", overlay.Close, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.TopRight, 64f, 64f, -24f, 24f);
-        close.GetComponent<Image>()!.shape = ShapeKind.Circle;
-        overlay.CloseButton = close.gameObject;
+        CloseButton(canvas, overlay);
         overlay.ClickUrl = look.ClickUrl;
         return overlay;
     }
@@ -93,5 +89,13 @@ public static partial class HouseAdViews
             .AnchorAt(UIAnchor.TopRight, 260f, 40f, -24f, 24f);
         overlay.ClickUrl = look.ClickUrl;
         return overlay;
+    }
+
+    /// <summary>The round "X" in the top-right corner that closes the ad.</summary>
+    private static void CloseButton(Canvas canvas, AdOverlay overlay)
+    {
+        var close = UIBuilder.Button(canvas.transform, "AdClose", "X", overlay.Close, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.TopRight, 64f, 64f, -24f, 24f);
+        close.GetComponent<Image>()!.shape = ShapeKind.Circle;
+        overlay.CloseButton = close.gameObject;
     }
 }

@@ -84,6 +84,7 @@ internal sealed class TextLayout
                 return;
             }
         }
+
         foreach (var paragraph in text.Split('\n'))
         {
             if (!wrap || width <= 0f)
