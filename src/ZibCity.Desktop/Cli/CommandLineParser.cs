@@ -30,12 +30,13 @@ public static class CommandLineParser
         var adFill = new Option<float?>("--ad-fill") { Description = "Share of ad requests that get an ad (0 to 1)", HelpName = "RATE" };
         var adDelay = new Option<float?>("--ad-delay") { Description = "Seconds an ad takes to load", HelpName = "SECONDS" };
         var remote = new Option<string?>("--remote-config") { Description = "Remote configuration source: a file or an https address", HelpName = "FILE|URL" };
+        var gameMode = new Option<int?>("--game-mode") { Description = "Testing: start the gameplay scene in this mode (1 story, 2 gang hunt, 3 free roam, 4 stunt) when no mode was picked in the menu", HelpName = "MODE" };
         var fps = new Option<int>("--fps-cap") { Description = "Frames per second cap for the window (0: none)" };
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh" };
 
         var root = new RootCommand("ZibCity: a 3D open-world action game")
         {
-            dataDir, width, height, fullscreen, headless, script, scene, bench, dev, adFill, adDelay, remote, fps, noVsync,
+            dataDir, width, height, fullscreen, headless, script, scene, bench, dev, adFill, adDelay, remote, gameMode, fps, noVsync,
         };
 
         var result = root.Parse(args);
@@ -73,6 +74,7 @@ public static class CommandLineParser
             AdFill = result.GetValue(adFill),
             AdDelay = result.GetValue(adDelay),
             RemoteConfig = result.GetValue(remote),
+            GameMode = result.GetValue(gameMode),
             FpsCap = result.GetValue(fps),
             VSync = !result.GetValue(noVsync),
         };
@@ -115,6 +117,11 @@ public static class CommandLineParser
         if (o.AdDelay is { } d && (d < 0f || float.IsNaN(d) || float.IsInfinity(d)))
         {
             return $"--ad-delay must be zero or more seconds, not {d.ToString(CultureInfo.InvariantCulture)}.";
+        }
+
+        if (o.GameMode is { } m && (m < 1 || m > 4))
+        {
+            return $"--game-mode must be 1 (story), 2 (gang hunt), 3 (free roam) or 4 (stunt), not {m}.";
         }
 
         if (o.FpsCap < 0)

@@ -28,6 +28,9 @@ public sealed record LaunchOptions
 
     public string? RemoteConfig { get; init; }
 
+    /// <summary>Testing: the game mode the gameplay scene starts in when the menu picked none.</summary>
+    public int? GameMode { get; init; }
+
     /// <summary>Frames per second cap for the window; 0 for none.</summary>
     public int FpsCap { get; init; }
 
@@ -50,6 +53,11 @@ public sealed record LaunchOptions
         if (RemoteConfig != null)
         {
             d["remote-config"] = RemoteConfig;
+        }
+
+        if (GameMode is { } mode)
+        {
+            d["game-mode"] = mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
         return d;

@@ -1,6 +1,7 @@
 using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
+using ZibCity.Game.Ads;
 using ZibCity.Game.Core;
 
 namespace ZibCity.Game.Scenes;
@@ -28,7 +29,19 @@ internal static partial class GamePlayPanels
         BuildGameOver(panels.transform, manager);
         BuildLevelComplete(panels.transform, manager);
         BuildReasonLine(panels, manager);
+        BuildAdTiming(panels.transform, manager);
         BuildCover(objects, manager);
+    }
+
+    /// <summary>
+    /// The remotely timed interstitial (held while the briefing or the pause panel is up) and the ad-break
+    /// popup that free roam opens when an interstitial is ready.
+    /// </summary>
+    private static void BuildAdTiming(Transform panels, GameManager manager)
+    {
+        var timer = new GameObject(nameof(remotevaluehandlerbytimer)).AddComponent<remotevaluehandlerbytimer>();
+        timer.panels = [manager.msnPanel, manager.dailPause];
+        AdBreakPopup.Build(panels);
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public class CommandLineParserTests
     {
         var (o, exit, _, err) = Parse(
             "--data-dir", "/tmp/zib", "--width", "1600", "--height", "900", "--fullscreen", "--headless",
-            "--scene", "MainMenu", "--bench", "5", "--dev", "--ad-fill", "0.25", "--ad-delay", "2", "--remote-config", "https://example.test/c.json");
+            "--scene", "MainMenu", "--bench", "5", "--dev", "--ad-fill", "0.25", "--ad-delay", "2", "--remote-config", "https://example.test/c.json", "--game-mode", "3");
         Assert.True(o != null, err);
         Assert.Equal(0, exit);
         Assert.Equal("/tmp/zib", o.DataDirectory);
@@ -29,6 +29,7 @@ public class CommandLineParserTests
         Assert.Equal("0.25", settings["ad-fill"]);
         Assert.Equal("2", settings["ad-delay"]);
         Assert.Equal("https://example.test/c.json", settings["remote-config"]);
+        Assert.Equal("3", settings["game-mode"]);
     }
 
     [Fact]
@@ -50,6 +51,7 @@ public class CommandLineParserTests
     [InlineData("--bench", "-3")]
     [InlineData("--ad-fill", "1.5")]
     [InlineData("--ad-delay", "-1")]
+    [InlineData("--game-mode", "5")]
     [InlineData("--script", "/no/such/script.zs")]
     [InlineData("stray")]
     public void BadArguments_GiveAClearMessage_AndStatus2(params string[] args)

@@ -73,6 +73,7 @@ public sealed class CollisionTests
                 EngineObject.Destroy(crate.gameObject);
                 f.Seconds(0.5f);
                 Assert.Single(groundLog.Lines);
+                Assert.Equal(0, f.World.ContactPairCount);
                 return;
             case SwitchOff.Deactivate:
                 crate.gameObject.SetActive(false);

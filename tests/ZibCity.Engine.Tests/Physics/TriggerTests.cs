@@ -114,6 +114,7 @@ public sealed class TriggerTests
         if (how == Leave.DestroyObject)
         {
             Assert.Single(zoneLog.Lines);
+            Assert.Equal(0, f.World.TriggerPairCount);
             return;
         }
 

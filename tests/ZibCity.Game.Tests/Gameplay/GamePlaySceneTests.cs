@@ -57,6 +57,8 @@ public sealed class GamePlaySceneTests : IDisposable
     [InlineData("GamePanels/dialLevelComplete/Card/Buttons/NextBtn")]
     [InlineData("GamePanels/conditiontext")]
     [InlineData("WaitCover/pnWait")]
+    [InlineData("remotevaluehandlerbytimer")]
+    [InlineData("GamePanels/addpop/Card/CountdownText")]
     public void TheScene_HoldsTheObjectsTheBehavioursSwitch(string path)
     {
         Start(mode: 1, level: 1);
