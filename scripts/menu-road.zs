@@ -10,6 +10,10 @@ expect active dailMainMenu
 wait 1
 screenshot shots/r2-main.png
 click BtnPlay
+wait active dailLevelSelection 5
+wait 1.5
+expect text chlist/Selected SELECTED
+click chlist/OnNext
 wait active Modescree 5
 screenshot shots/r3-modes.png
 click SelectMode1

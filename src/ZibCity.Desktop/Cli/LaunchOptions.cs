@@ -44,6 +44,11 @@ public sealed record LaunchOptions
         {
             d["ad-fill"] = fill.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        else if (BenchSeconds != null)
+        {
+            // A benchmark measures the scene, not house ads popping up over it; --ad-fill brings them back.
+            d["ad-fill"] = "0";
+        }
 
         if (AdDelay is { } delay)
         {

@@ -42,6 +42,15 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "--bench", "5" }, "0")]
+    [InlineData(new[] { "--bench", "5", "--ad-fill", "1" }, "1")]
+    public void Benchmarks_RunWithoutAds_UnlessAskedFor(string[] args, string fill)
+    {
+        var (o, _, _, _) = Parse(args);
+        Assert.Equal(fill, o!.Settings()["ad-fill"]);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--width", "wide")]
     [InlineData("--width", "100")]

@@ -1,0 +1,24 @@
+#!/usr/bin/env bash
+# Acceptance runs: the demo scripts of scripts/ played headless from empty data folders (the same game
+# on a driven clock). Each must pass; screenshots are skipped without a window.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+dotnet build src/ZibCity.Desktop -c Release -nologo -v quiet
+work=$(mktemp -d /tmp/zibcity-acceptance.XXXXXX)
+failed=0
+run() {
+    local name=$1; shift
+    if (cd "$work" && timeout 300 dotnet run --no-build --project "$OLDPWD/src/ZibCity.Desktop" -c Release -- \
+            --headless --data-dir "$(mktemp -d "$work/data.XXXXXX")" "$@" >"$work/$name.log" 2>&1); then
+        echo "acceptance: $name passed"
+    else
+        echo "acceptance: $name FAILED"
+        grep -E '^script' "$work/$name.log" | tail -n 5
+        failed=1
+    fi
+}
+run menu-road --script "$PWD/scripts/menu-road.zs"
+run tutorial-and-shops --script "$PWD/scripts/tutorial-and-shops.zs"
+run story-walk --ad-fill 0 --game-mode 1 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/story-walk.zs"
+exit "$failed"
