@@ -34,6 +34,13 @@ public sealed class GamePlayModeStarter : Behaviour
     /// <summary>The city map, of no use in the stunt park.</summary>
     public GameObject? minimap;
 
+    /// <summary>The enemy counter of the in-play interface, used by the story missions only.</summary>
+    public GameObject? ecounter;
+
+    public const string GangHuntMessage = "SOME GANGSTERS TRYING TO CAPTURED THE CITY FOLLOW THE MAP GO AND KILL THEM ONE BY ONE.";
+
+    public const string FreeRoamMessage = "GO STRAIGHT TO THE GUN SHOP BUY SOME WEAPONS AND ENJOY THE CITY ";
+
     protected override void Start()
     {
         var mode = GunSelection.instance?.GunIndex ?? 0;
@@ -49,11 +56,16 @@ public sealed class GamePlayModeStarter : Behaviour
                 gameplayscene?.SetActive(true);
                 SetModes(1);
                 PlaceAt(characterpoint);
+                OpeningMessage(GangHuntMessage);
+                ecounter?.SetActive(false);
                 break;
             case 3:
                 gameplayscene?.SetActive(true);
                 SetModes(2);
+                OpeningMessage(FreeRoamMessage);
                 PlaceAt(freemodestartpoint);
+                ecounter?.SetActive(false);
+                GameManager.instance?.timerbg?.SetActive(false);
                 break;
             case 4:
                 gameplayscene?.SetActive(false);
@@ -62,6 +74,15 @@ public sealed class GamePlayModeStarter : Behaviour
                 SetModes(3);
                 PlaceAt(ChildOf(stuntLevels?.Levels, Preferences.Instance.Stuntlevels, "CourseStart"));
                 break;
+        }
+    }
+
+    /// <summary>The briefing of the open-world modes (the controller shows the panel, empty, before this runs).</summary>
+    private static void OpeningMessage(string text)
+    {
+        if (GameManager.instance?.gameMsgs is { } msgs)
+        {
+            msgs.text = text;
         }
     }
 

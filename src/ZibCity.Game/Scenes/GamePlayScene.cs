@@ -42,7 +42,8 @@ public static class GamePlayScene
     /// </summary>
     private static void PresetModeForTesting()
     {
-        if (GunSelection.instance != null)
+        // The mode screen's value stays readable after the menu scene is gone: a pick made there wins.
+        if (GunSelection.instance is { GunIndex: > 0 })
         {
             return;
         }
@@ -102,5 +103,6 @@ public static class GamePlayScene
         starter.levels = objects.Levels;
         starter.stuntLevels = objects.StuntLevels;
         starter.minimap = objects.minimap;
+        starter.ecounter = objects.ecounter;
     }
 }

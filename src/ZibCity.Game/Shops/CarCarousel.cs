@@ -5,33 +5,20 @@ namespace ZibCity.Game.Shops;
 
 /// <summary>
 /// The car carousel shared by the stunt car selection of the menu and the free-mode car shop of the city: one
-/// car shown at a time with its name, price and speed, stepping left and right with wrap-around, the status
-/// refresh, and the free-cash offer. The shops differ in their car records, in what buying, selecting and
-/// leaving do, and in the reward of the video.
+/// car shown at a time with its name, price and speed. The shops differ in their car records, in what buying,
+/// selecting and leaving do, and in the reward of the video.
 /// </summary>
-public abstract partial class CarCarousel : Behaviour
+public abstract class CarCarousel : Carousel
 {
-    public int index;
-    public Button? toogleleft;
-    public Button? toogleright;
-    public Button? next_btn;
-    public Button? purchase;
-    public Button? Next;
-    public Text? Pricetext;
     public Text? speedtext;
-    public Text? selectedtext;
-    public Text? Totalscore;
     public Text? enoughcash;
-    public GameObject? ENOUGHCASHPANEL;
 
     /// <summary>Number of cars in the carousel.</summary>
     public abstract int CarCount { get; }
 
-    /// <summary>Cash paid by a watched free-cash video.</summary>
-    public abstract int FreeCashReward { get; }
+    public override GameObject? CurrentModel => InRange(index) ? ModelAt(index) : null;
 
-    /// <summary>The model of the car now shown.</summary>
-    public GameObject? CurrentModel => InRange(index) ? ModelAt(index) : null;
+    protected sealed override int ItemCount => CarCount;
 
     public abstract GameObject? ModelAt(int position);
 
@@ -61,9 +48,6 @@ public abstract partial class CarCarousel : Behaviour
         SetText(speedtext, " " + ShopStore.Decimal(SpeedAt(index)));
     }
 
-    /// <summary>The status refresh: label and the select, buy and continue buttons for the current position.</summary>
-    public void ConfirmCharacter() => CarouselStatus.Apply(CarouselStatus.RowFor(index), index, selectedtext, next_btn, purchase, Next);
-
     public abstract void Selected();
 
     public abstract void BuyCharacters();
@@ -72,17 +56,10 @@ public abstract partial class CarCarousel : Behaviour
 
     public abstract void Back();
 
-    public abstract void OnVideoCompleted();
-
-    protected static void SetText(Text? text, string value)
+    protected override void ShowStep()
     {
-        if (text != null)
-        {
-            text.text = value;
-        }
+        ShowCurrentModel(true);
+        CarStats();
+        ConfirmCharacter();
     }
-
-    protected void ShowCurrentModel(bool shown) => CurrentModel?.SetActive(shown);
-
-    protected bool InRange(int position) => position >= 0 && position < CarCount;
 }

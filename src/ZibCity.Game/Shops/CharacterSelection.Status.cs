@@ -5,7 +5,7 @@ namespace ZibCity.Game.Shops;
 public sealed partial class CharacterSelection
 {
     /// <summary>The status refresh of the current position (label; select, buy and continue; the side-panel button).</summary>
-    public void ConfirmCharacter()
+    public override void ConfirmCharacter()
     {
         var row = CarouselStatus.RowFor(index);
         CarouselStatus.Apply(row, index, selectedtext, next_btn, purchase, Next);
@@ -57,16 +57,13 @@ public sealed partial class CharacterSelection
         {
             ENOUGHCASHPANEL?.SetActive(true);
             SetPriceText();
-            ShowModel(false);
+            ShowCurrentModel(false);
             return;
         }
 
         ShopStore.AddCash(-c.price);
         ShopStore.MarkOwned(index);
-        if (Totalscore != null)
-        {
-            Totalscore.text = ShopStore.Decimal(ShopStore.Cash);
-        }
+        SetText(Totalscore, ShopStore.Decimal(ShopStore.Cash));
 
         ConfirmCharacter();
     }

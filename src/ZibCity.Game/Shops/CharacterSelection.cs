@@ -9,33 +9,29 @@ namespace ZibCity.Game.Shops;
 /// character index n), with name, health and speed bars, buying with cash, selecting an owned character and
 /// going on to the mode selection. Short of cash, a panel says so and a rewarded video pays 1000.
 /// </summary>
-public sealed partial class CharacterSelection : Behaviour
+public sealed partial class CharacterSelection : Carousel
 {
     public const int VideoReward = 1000;
     public const int StatMaximum = 100;
 
     public Character[] characters = [];
-    public int index;
-    public Button? toogleleft;
-    public Button? toogleright;
-    public Button? next_btn;
-    public Button? purchase;
     public Button? selected;
     public GameObject? Characters;
     public GameObject? custmbutton;
     public GameObject? Modescree;
     public GameObject? characterselection;
-    public GameObject? ENOUGHCASHPANEL;
-    public Text? Pricetext;
     public GameObject? Storepanel;
     public Slider? speedSldr;
     public Slider? healthSldr;
-    public Text? Totalscore;
-    public Text? selectedtext;
-    public Button? Next;
 
     /// <summary>The record at the current position, or null when the carousel is empty.</summary>
-    public Character? Current => index >= 0 && index < characters.Length ? characters[index] : null;
+    public Character? Current => InRange(index) ? characters[index] : null;
+
+    public override GameObject? CurrentModel => Current?.model;
+
+    public override int FreeCashReward => VideoReward;
+
+    protected override int ItemCount => characters.Length;
 
     /// <summary>Stores the current position as the selected character and opens the mode selection.</summary>
     public void OnNext()
@@ -98,7 +94,7 @@ public sealed partial class CharacterSelection : Behaviour
     }
 
     /// <summary>Shows the current character's model.</summary>
-    public void OK() => ShowModel(true);
+    public void OK() => ShowCurrentModel(true);
 
     /// <summary>Bars and name of the current character.</summary>
     public void PlayerStats()
@@ -157,7 +153,15 @@ public sealed partial class CharacterSelection : Behaviour
         }
     }
 
-    private void ShowModel(bool shown) => Current?.model?.SetActive(shown);
+    protected override void ShowStep()
+    {
+        ConfirmCharacter();
+        PlayerStats();
+        ShowCurrentModel(true);
+        SetPriceText();
+    }
+
+    protected override void BeforeFreeCashOffer() => ShowCurrentModel(false);
 
     private void SetPriceText()
     {

@@ -184,6 +184,19 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.True(host.Objects.Find("City", includeInactive: true)!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(2, GamePlayModeStarter.GangHuntMessage, true)]
+    [InlineData(3, GamePlayModeStarter.FreeRoamMessage, false)]
+    public void OpenWorldModes_BriefWithTheirOpeningMessage_WithoutTheEnemyCounter(int mode, string message, bool timerShown)
+    {
+        Start(mode, level: 1);
+        var m = GameManager.instance!;
+        Assert.True(m.msnPanel!.activeSelf);
+        Assert.Equal(message, m.gameMsgs!.text);
+        Assert.False(host!.Objects.Find("dailGamePlay/ecounter", includeInactive: true)!.activeSelf);
+        Assert.Equal(timerShown, m.timerbg!.activeSelf);
+    }
+
     private void Start(int mode, int level, int stuntLevel = 1, bool throughSetting = false)
     {
         var settings = new Dictionary<string, string>();

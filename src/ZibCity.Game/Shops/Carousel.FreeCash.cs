@@ -2,7 +2,7 @@ using ZibCity.Game.Frontend;
 
 namespace ZibCity.Game.Shops;
 
-public abstract partial class CarCarousel
+public abstract partial class Carousel
 {
     /// <summary>The free-cash offer: a rewarded video for <see cref="FreeCashReward"/> cash, or the "no video" notice.</summary>
     public void OnFreeCash()
@@ -11,7 +11,7 @@ public abstract partial class CarCarousel
         ShopOffers.OfferVideo(FreeCashReward, OnVideoCompleted, NegativeCallBack);
     }
 
-    /// <summary>The offer's "No": closes the dialog and shows the current car again.</summary>
+    /// <summary>The offer's "No": closes the dialog and shows the current model again.</summary>
     public void NegativeCallBack()
     {
         MainMenuPopUp.instance?.NegativeReward();

@@ -1,11 +1,11 @@
 namespace ZibCity.Game.Shops;
 
-public abstract partial class CarCarousel
+public abstract partial class Carousel
 {
-    /// <summary>Steps one car left; below the first it wraps to the last.</summary>
+    /// <summary>Steps one item left; below the first it wraps to the last.</summary>
     public void ToggleLeft()
     {
-        var count = CarCount;
+        var count = ItemCount;
         if (count == 0)
         {
             return;
@@ -18,9 +18,7 @@ public abstract partial class CarCarousel
             index = count - 1;
         }
 
-        ShowCurrentModel(true);
-        CarStats();
-        ConfirmCharacter();
+        ShowStep();
         if (index == 0 && toogleleft != null)
         {
             toogleleft.interactable = false;
@@ -37,10 +35,10 @@ public abstract partial class CarCarousel
         }
     }
 
-    /// <summary>Steps one car right; past the last it wraps to the first.</summary>
+    /// <summary>Steps one item right; past the last it wraps to the first.</summary>
     public void ToggleRight()
     {
-        var count = CarCount;
+        var count = ItemCount;
         if (count == 0)
         {
             return;
@@ -53,9 +51,7 @@ public abstract partial class CarCarousel
             index = 0;
         }
 
-        ShowCurrentModel(true);
-        ConfirmCharacter();
-        CarStats();
+        ShowStep();
         if (index + 1 == count && toogleright != null)
         {
             toogleright.interactable = false;
