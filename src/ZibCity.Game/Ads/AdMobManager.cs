@@ -1,7 +1,6 @@
 using ZibCity.Engine;
 using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Scenes;
-using ZibCity.Kits.Ads;
 using ZibCity.Kits.Ads.Mobile;
 
 namespace ZibCity.Game.Ads;

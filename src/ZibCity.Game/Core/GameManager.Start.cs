@@ -1,4 +1,3 @@
-using ZibCity.Engine;
 using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.UI;
 using TimeOf = ZibCity.Engine.Time.Time;

@@ -15,6 +15,7 @@ namespace ZibCity.Game.Frontend;
 public sealed partial class CanvasMenu : Behaviour
 {
     private static readonly HostLocal<CanvasMenu?> Registered = new();
+    private static readonly string CashKey = GameConfiguration.Key(GameConfiguration.gameCashKey);
 
     public GameObject? dailMainMenu;
     public GameObject? dailExit;
@@ -35,7 +36,6 @@ public sealed partial class CanvasMenu : Behaviour
     public Image? Mon;
     public Image? Moff;
 
-    private string cashKey = string.Empty;
     private int shownCash = int.MinValue;
 
     /// <summary>The menu created last (it may belong to a scene that has been unloaded).</summary>
@@ -54,12 +54,7 @@ public sealed partial class CanvasMenu : Behaviour
     /// <summary>Writes the stored cash balance into <see cref="scoretext"/> when it differs from the one shown.</summary>
     public void RefreshCash()
     {
-        if (cashKey.Length == 0)
-        {
-            cashKey = GameConfiguration.gameName + "_" + GameConfiguration.gameCashKey;
-        }
-
-        var cash = Prefs.GetInt(cashKey, 0);
+        var cash = Prefs.GetInt(CashKey, 0);
         if (cash == shownCash || scoretext == null)
         {
             return;

@@ -1,5 +1,4 @@
 using ZibCity.Engine;
-using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Game.Frontend;
@@ -12,12 +11,5 @@ public sealed class ControlsTutorialYard : Behaviour
     public float fogDensity = 0.006f;
     public Color ambient = new(0.5f, 0.52f, 0.56f);
 
-    protected override void Awake()
-    {
-        RenderSettings.skyColor = sky;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = fogColor;
-        RenderSettings.fogDensity = fogDensity;
-        RenderSettings.ambientLight = ambient;
-    }
+    protected override void Awake() => Atmosphere.Apply(sky, fogColor, fogDensity, ambient);
 }

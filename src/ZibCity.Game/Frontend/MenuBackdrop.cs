@@ -1,6 +1,5 @@
 using System.Numerics;
 using ZibCity.Engine;
-using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Game.Frontend;
@@ -24,11 +23,7 @@ public sealed class MenuBackdrop : Behaviour
 
     protected override void Awake()
     {
-        RenderSettings.skyColor = sky;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = fogColor;
-        RenderSettings.fogDensity = fogDensity;
-        RenderSettings.ambientLight = ambient;
+        Atmosphere.Apply(sky, fogColor, fogDensity, ambient);
         if (view != null)
         {
             baseEuler = view.localEulerAngles;

@@ -33,7 +33,7 @@ public static partial class ControlsTutorialScene
         var player = PlayerCharacter.Create("Player", null, look.Look, GameLayers.Player);
         player.transform.position = PlayerStart;
         var gear = new GameObject("Gear", player.transform);
-        gear.AddComponent<MeshRenderer>().mesh = CharacterModels.Meshes(look)[1];
+        gear.AddComponent<MeshRenderer>().mesh = CharacterModels.Gear(look);
         var voice = player.AddComponent<AudioSource>();
         voice.playOnAwake = false;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using ZibCity.Engine;
 using ZibCity.Engine.Audio;
-using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;

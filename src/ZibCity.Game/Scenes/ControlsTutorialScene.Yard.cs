@@ -142,12 +142,12 @@ public static partial class ControlsTutorialScene
             for (var k = -2; k <= 2; k++)
             {
                 var along = k * 15f;
-                var height = 10f + (Hash(n++) * 32f);
-                var width = 11f + (Hash(n++) * 3f);
-                var depth = 11f + (Hash(n++) * 5f);
+                var height = 10f + (SeedNoise.Hash(n++) * 32f);
+                var width = 11f + (SeedNoise.Hash(n++) * 3f);
+                var depth = 11f + (SeedNoise.Hash(n++) * 5f);
                 var walls = height > 28f ? CityPalette.TowerWalls : CityPalette.HouseWalls;
-                var wallColor = walls[(int)(Hash(n++) * walls.Length) % walls.Length];
-                var glass = CityPalette.WindowGlass[(int)(Hash(n++) * CityPalette.WindowGlass.Length) % CityPalette.WindowGlass.Length];
+                var wallColor = walls[(int)(SeedNoise.Hash(n++) * walls.Length) % walls.Length];
+                var glass = CityPalette.WindowGlass[(int)(SeedNoise.Hash(n++) * CityPalette.WindowGlass.Length) % CityPalette.WindowGlass.Length];
                 var off = h + 12f + (depth * 0.5f);
                 var at = side switch
                 {
@@ -166,19 +166,7 @@ public static partial class ControlsTutorialScene
             var r = h + 5f;
             var x = Math.Clamp(MathF.Sin(a) * r * 1.3f, -r, r);
             var z = Math.Clamp(MathF.Cos(a) * r * 1.3f, -r, r);
-            ProceduralModels.AppendTree(b, Matrix4x4.CreateTranslation(x, 0f, z), (i & 1) == 0 ? CityPalette.Leaves : CityPalette.LeavesLight, 4.5f + (Hash(300 + i) * 2f));
-        }
-    }
-
-    /// <summary>A fixed pseudo-random number in [0, 1) for a seed, so the yard is the same every time.</summary>
-    private static float Hash(int seed)
-    {
-        unchecked
-        {
-            var x = (uint)(seed * 747796405) + 2891336453u;
-            x = ((x >> (int)((x >> 28) + 4u)) ^ x) * 277803737u;
-            x = (x >> 22) ^ x;
-            return (x & 0xFFFFFF) / 16777216f;
+            ProceduralModels.AppendTree(b, Matrix4x4.CreateTranslation(x, 0f, z), (i & 1) == 0 ? CityPalette.Leaves : CityPalette.LeavesLight, 4.5f + (SeedNoise.Hash(300 + i) * 2f));
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Rendering;
@@ -58,11 +57,7 @@ public static class GamePlayScene
     /// <summary>Daylight over the harbour: the sun, a blue sky and a light haze that hides the far blocks.</summary>
     private static void Daylight()
     {
-        RenderSettings.skyColor = new Color(0.56f, 0.72f, 0.9f);
-        RenderSettings.fogColor = new Color(0.7f, 0.78f, 0.88f);
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.0082f;
-        RenderSettings.ambientLight = new Color(0.46f, 0.48f, 0.54f);
+        Atmosphere.Apply(new Color(0.56f, 0.72f, 0.9f), new Color(0.7f, 0.78f, 0.88f), 0.0082f, new Color(0.46f, 0.48f, 0.54f));
         var sun = new GameObject("Sun");
         sun.transform.rotation = Mathf.Euler(50f, -35f, 0f);
         var light = sun.AddComponent<Light>();

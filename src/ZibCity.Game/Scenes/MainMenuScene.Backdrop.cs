@@ -100,13 +100,13 @@ public static partial class MainMenuScene
             {
                 for (var side = -1; side <= 1; side += 2)
                 {
-                    var h = Hash(n++);
+                    var h = SeedNoise.Hash(n++);
                     var width = 12f + (h * 9f);
-                    var depth = 14f + (Hash(n++) * 8f);
-                    var height = 12f + (Hash(n++) * (row < 2 ? 26f : 70f));
+                    var depth = 14f + (SeedNoise.Hash(n++) * 8f);
+                    var height = 12f + (SeedNoise.Hash(n++) * (row < 2 ? 26f : 70f));
                     var x = side * (17f + (col * 24f) + (width * 0.5f));
-                    var wall = DuskWalls[(int)(Hash(n++) * DuskWalls.Length) % DuskWalls.Length];
-                    var windows = LitWindows[(int)(Hash(n++) * LitWindows.Length) % LitWindows.Length];
+                    var wall = DuskWalls[(int)(SeedNoise.Hash(n++) * DuskWalls.Length) % DuskWalls.Length];
+                    var windows = LitWindows[(int)(SeedNoise.Hash(n++) * LitWindows.Length) % LitWindows.Length];
                     ProceduralModels.AppendBuilding(b, Matrix4x4.CreateTranslation(x, 0f, z), width, depth, height, wall, windows, 3.4f);
                 }
             }
@@ -115,21 +115,9 @@ public static partial class MainMenuScene
         // The far towers that close the street and catch the last light.
         for (var i = 0; i < 7; i++)
         {
-            var height = 60f + (Hash(100 + i) * 70f);
+            var height = 60f + (SeedNoise.Hash(100 + i) * 70f);
             var x = -90f + (i * 30f);
-            ProceduralModels.AppendBuilding(b, Matrix4x4.CreateTranslation(x, 0f, 300f + (Hash(200 + i) * 30f)), 22f, 22f, height, DuskWalls[i % DuskWalls.Length], LitWindows[i % LitWindows.Length], 4f);
-        }
-    }
-
-    /// <summary>A fixed pseudo-random number in [0, 1) for a seed, so the skyline is the same every time.</summary>
-    private static float Hash(int seed)
-    {
-        unchecked
-        {
-            var x = (uint)(seed * 747796405) + 2891336453u;
-            x = ((x >> (int)((x >> 28) + 4u)) ^ x) * 277803737u;
-            x = (x >> 22) ^ x;
-            return (x & 0xFFFFFF) / 16777216f;
+            ProceduralModels.AppendBuilding(b, Matrix4x4.CreateTranslation(x, 0f, 300f + (SeedNoise.Hash(200 + i) * 30f)), 22f, 22f, height, DuskWalls[i % DuskWalls.Length], LitWindows[i % LitWindows.Length], 4f);
         }
     }
 }

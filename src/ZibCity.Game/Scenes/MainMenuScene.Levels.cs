@@ -37,7 +37,7 @@ public static partial class MainMenuScene
     /// The stunt branch of the mode selection: the stunt car selection (in <c>carselection</c>), then the stunt
     /// courses.
     /// </summary>
-    private static void BuildStuntStage(Transform root, CanvasMenu menu, GunSelection modes)
+    private static void BuildStuntStage(Transform root, GunSelection modes)
     {
         var carCanvas = UIBuilder.Group(root, nameof(GunSelection.carcanvas));
         carCanvas.gameObject.SetActive(false);

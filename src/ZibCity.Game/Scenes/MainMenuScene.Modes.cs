@@ -21,7 +21,7 @@ public static partial class MainMenuScene
         ("STUNTS", "Pick a stunt car and master the ramps and loops.", ShapeKind.Triangle, Theme.PrimaryDark),
     };
 
-    private static GunSelection BuildModeSelection(Transform root, CanvasMenu menu)
+    private static GunSelection BuildModeSelection(Transform root)
     {
         var page = Page(root, ModeScreenName, "SELECT MODE");
         var modes = page.gameObject.AddComponent<GunSelection>();

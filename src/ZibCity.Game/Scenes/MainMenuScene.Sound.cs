@@ -6,8 +6,8 @@ namespace ZibCity.Game.Scenes;
 
 public static partial class MainMenuScene
 {
-    private static AudioClip? clickClip;
-    private static AudioClip? musicClip;
+    private static readonly Lazy<AudioClip> clickClip = new(() => Synth.Click());
+    private static readonly Lazy<AudioClip> musicClip = new(Synth.MenuMusic);
 
     /// <summary>The menu's click and the listener on the menu's own object.</summary>
     private static void AddMenuSound(CanvasMenu menu)
@@ -16,7 +16,7 @@ public static partial class MainMenuScene
         go.AddComponent<AudioSource>();
         go.AddComponent<AudioListener>();
         go.AddComponent<Listner>();
-        menu.buttonSound = clickClip ??= Synth.Click();
+        menu.buttonSound = clickClip.Value;
     }
 
     /// <summary>The background music, on its own object.</summary>
@@ -24,7 +24,7 @@ public static partial class MainMenuScene
     {
         var go = new GameObject(nameof(CanvasMenu.BGSound));
         var source = go.AddComponent<AudioSource>();
-        source.clip = musicClip ??= Synth.MenuMusic();
+        source.clip = musicClip.Value;
         source.loop = true;
         source.volume = 0.55f;
         source.playOnAwake = true;

@@ -28,10 +28,10 @@ public static partial class MainMenuScene
         BuildShade(root);
         BuildMainPanel(root, menu);
         BuildExitPanel(root, menu);
-        var modes = BuildModeSelection(root, menu);
+        var modes = BuildModeSelection(root);
         BuildCharacterStage(root, menu, modes);
         BuildStoryLevels(root, menu, modes);
-        BuildStuntStage(root, menu, modes);
+        BuildStuntStage(root, modes);
         BuildStorePanel(root, menu);
         CharacterShopScreen.UseStorePanel(menu);
         BuildSettingsPanel(root, menu);

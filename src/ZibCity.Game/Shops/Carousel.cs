@@ -35,6 +35,9 @@ public abstract partial class Carousel : Behaviour
 
     public abstract void OnVideoCompleted();
 
+    /// <summary>Shows the current item's model.</summary>
+    public void OK() => ShowCurrentModel(true);
+
     /// <summary>Redraws the screen for the position a step has just moved to (the old model is already hidden).</summary>
     protected abstract void ShowStep();
 

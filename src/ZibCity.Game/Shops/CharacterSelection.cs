@@ -93,9 +93,6 @@ public sealed partial class CharacterSelection : Carousel
         }
     }
 
-    /// <summary>Shows the current character's model.</summary>
-    public void OK() => ShowCurrentModel(true);
-
     /// <summary>Bars and name of the current character.</summary>
     public void PlayerStats()
     {

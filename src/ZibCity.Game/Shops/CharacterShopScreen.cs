@@ -2,7 +2,6 @@ using System.Numerics;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
-using ZibCity.Game.Content.Roster;
 using ZibCity.Game.Frontend;
 
 namespace ZibCity.Game.Shops;
@@ -111,12 +110,7 @@ public static partial class CharacterShopScreen
         shop.ENOUGHCASHPANEL = panel.gameObject;
         var box = ShopWidgets.Dialog(panel.transform, 660f, 380f, "NOT ENOUGH CASH");
         ShopWidgets.Body(box.transform, "Notice", "You need more cash for this character. Watch a short video and get " + ShopStore.Decimal(CharacterSelection.VideoReward) + " cash for free!", 96f, 120f);
-        ShopWidgets.FreeCashButton(box.transform, nameof(CharacterSelection.OnFreeCash), CharacterSelection.VideoReward, shop.OnFreeCash).AnchorAt(UIAnchor.Bottom, 260f, 80f, -140f, -26f);
-        UIBuilder.Button(box.transform, nameof(CharacterSelection.OK), "CLOSE", () =>
-        {
-            panel.gameObject.SetActive(false);
-            shop.OK();
-        }, UIStyle.Neutral, 32f).AnchorAt(UIAnchor.Bottom, 240f, 80f, 140f, -26f);
+        ShopWidgets.NotEnoughCashButtons(box.transform, panel.gameObject, shop);
         panel.gameObject.SetActive(false);
     }
 

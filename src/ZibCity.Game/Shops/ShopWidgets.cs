@@ -98,6 +98,20 @@ internal static class ShopWidgets
         return box;
     }
 
+    /// <summary>
+    /// The two buttons along the bottom of a carousel's not-enough-cash dialog: the free-cash video, and "CLOSE",
+    /// which hides <paramref name="panel"/> and shows the carousel's model again.
+    /// </summary>
+    public static void NotEnoughCashButtons(Transform box, GameObject panel, Carousel shop)
+    {
+        FreeCashButton(box, nameof(Carousel.OnFreeCash), shop.FreeCashReward, shop.OnFreeCash).AnchorAt(UIAnchor.Bottom, 260f, 80f, -140f, -26f);
+        UIBuilder.Button(box, nameof(Carousel.OK), "CLOSE", () =>
+        {
+            panel.SetActive(false);
+            shop.OK();
+        }, UIStyle.Neutral, 32f).AnchorAt(UIAnchor.Bottom, 240f, 80f, 140f, -26f);
+    }
+
     public static Text Body(Transform box, string name, string text, float top, float bottom)
     {
         var t = UIBuilder.Label(box, name, text, 28f, Theme.Text, TextAnchor.MiddleCenter).AnchorFill(36f, top, 36f, bottom);

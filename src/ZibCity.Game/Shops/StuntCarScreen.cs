@@ -108,12 +108,7 @@ public static class StuntCarScreen
         UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
         shop.enoughcash = UIBuilder.Label(box.transform, nameof(StuntCars.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
         ShopWidgets.Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(StuntCars.VideoReward) + " cash for free!", 212f, 120f);
-        ShopWidgets.FreeCashButton(box.transform, nameof(StuntCars.OnFreeCash), StuntCars.VideoReward, shop.OnFreeCash).AnchorAt(UIAnchor.Bottom, 260f, 80f, -140f, -26f);
-        UIBuilder.Button(box.transform, nameof(StuntCars.OK), "CLOSE", () =>
-        {
-            panel.gameObject.SetActive(false);
-            shop.OK();
-        }, UIStyle.Neutral, 32f).AnchorAt(UIAnchor.Bottom, 240f, 80f, 140f, -26f);
+        ShopWidgets.NotEnoughCashButtons(box.transform, panel.gameObject, shop);
         panel.gameObject.SetActive(false);
     }
 }

@@ -67,9 +67,6 @@ public sealed partial class StuntCars : CarCarousel
         ConfirmCharacter();
     }
 
-    /// <summary>Shows the current car's model.</summary>
-    public void OK() => ShowCurrentModel(true);
-
     public override void OnVideoCompleted()
     {
         PayFreeCash();

@@ -140,7 +140,7 @@ public sealed class BootChainTests
     [Fact]
     public void HookException_AfterBoot_IsWrittenAsAFatalReport()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         using var h = new SpineHost(dataDir: dir.Path);
         h.Launch();
         h.Host.StepFrames(5);

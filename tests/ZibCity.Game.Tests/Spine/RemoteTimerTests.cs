@@ -38,7 +38,7 @@ public sealed class RemoteTimerTests
     [Fact]
     public void RemoteCountdownChangedTo120_TheCycleInProgressEndsAt60_TheNextLasts120()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var file = Path.Combine(dir.Path, "remote.json");
         File.WriteAllText(file, "{\"TVK482_interstitial_countdown\": 120, \"TVK482_play_interstitial\": \"off\"}");
         using var h = new SpineHost(SpineHost.Settings((SettingKeys.AdFill, "0"), (SettingKeys.RemoteConfig, file)));

@@ -9,7 +9,7 @@ public sealed class StoredSettingsTests
     [Fact]
     public void FreshInstallation_WritesFirstStartDefaultsOnce_AndADuplicateConfigurationDiesWithItsScene()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         using (var h = new SpineHost(dataDir: dir.Path))
         {
             Assert.False(Prefs.HasKey(StoreKeys.FirstStart));

@@ -23,7 +23,7 @@ public sealed class ControlsTutorialTests
         Assert.False(run.IsActive("Step1"));
         Assert.NotNull(run.Host.Objects.Find("tutorialscene", includeInactive: false));
 
-        run.Click("Ok");
+        run.ClickAndStep("Ok");
 
         Assert.False(run.IsActive("poppup"));
         Assert.True(run.IsActive("Step1/Joystick"));
@@ -56,11 +56,11 @@ public sealed class ControlsTutorialTests
     {
         using var run = StartedRun();
         ReleaseStick(run);
-        run.Click("Step2/BtnFn");
+        run.ClickAndStep("Step2/BtnFn");
         Assert.Equal(2, run.Index);
 
-        run.Click("Step3/BtnFn");
-        run.Click("Step3/BtnFn");
+        run.ClickAndStep("Step3/BtnFn");
+        run.ClickAndStep("Step3/BtnFn");
         run.Press(GameButtons.Jump);
 
         Assert.Equal(3, run.Index);
@@ -111,7 +111,7 @@ public sealed class ControlsTutorialTests
         ReleaseStick(run);
         for (var step = 2; step <= 12; step++)
         {
-            run.Click("Step" + step + "/BtnFn");
+            run.ClickAndStep("Step" + step + "/BtnFn");
         }
 
         Assert.Equal(12, run.Index);
@@ -126,7 +126,7 @@ public sealed class ControlsTutorialTests
         Assert.Equal(TutorialComplete.CompleteText, run.Object("complete").GetComponent<Engine.UI.Text>()!.text);
         Assert.Equal(0, run.Store.GetInt(StoreKeys.Tutorial, 0));
 
-        run.ClickOnly("OkT");
+        run.Click("OkT");
         Assert.Equal(1, run.Store.GetInt(StoreKeys.Tutorial, 0));
         Assert.True(run.IsActive("pnloading"));
         run.Frames(3);
@@ -136,7 +136,7 @@ public sealed class ControlsTutorialTests
         run.Store.SetInt(StoreKeys.Claimreward, 1);
         run.Host.Scenes.LoadNow(SceneNames.MainMenu);
         run.Frames(3);
-        run.Click("BtnPlay");
+        run.ClickAndStep("BtnPlay");
         run.Frames(3);
         Assert.Equal(SceneNames.MainMenu, run.Scene);
         Assert.True(run.IsActive("dailLevelSelection"));
@@ -151,9 +151,9 @@ public sealed class ControlsTutorialTests
         {
             using (var run = new TutorialRun(folder.FullName))
             {
-                run.Click("Ok");
+                run.ClickAndStep("Ok");
                 ReleaseStick(run);
-                run.Click("Step2/BtnFn");
+                run.ClickAndStep("Step2/BtnFn");
                 run.Host.RequestQuit();
                 run.Frames(2);
                 Assert.Equal(0, run.Store.GetInt(StoreKeys.Tutorial, 0));
@@ -191,7 +191,7 @@ public sealed class ControlsTutorialTests
     private static TutorialRun StartedRun()
     {
         var run = new TutorialRun();
-        run.Click("Ok");
+        run.ClickAndStep("Ok");
         return run;
     }
 
