@@ -1,4 +1,5 @@
 using ZibCity.Engine.Audio;
+using ZibCity.Engine.Input;
 using ZibCity.Kits.Minimap;
 using ZibCity.Kits.Vehicles;
 using TimeOf = ZibCity.Engine.Time.Time;
@@ -25,6 +26,24 @@ public sealed partial class GameManager
         dailGamePlay?.SetActive(true);
         dailPause?.SetActive(false);
         SetListener(true);
+    }
+
+    /// <summary>The pause key (Esc, or B/Start on a pad): pauses while playing and resumes from the pause panel.</summary>
+    private void PauseKey()
+    {
+        if (!Input.GetButtonDown(GameButtons.Pause))
+        {
+            return;
+        }
+
+        if (dailPause != null && dailPause.activeSelf)
+        {
+            BtnResume();
+        }
+        else if (dailGamePlay != null && dailGamePlay.activeSelf && (pnSetting == null || !pnSetting.activeSelf))
+        {
+            BtnPause();
+        }
     }
 
     /// <summary>Opens the car-control settings; the world runs at a tenth of its speed meanwhile.</summary>

@@ -132,7 +132,11 @@ public sealed partial class GameManager : Behaviour
         LevelStart();
     }
 
-    protected override void Update() => Countdown();
+    protected override void Update()
+    {
+        Countdown();
+        PauseKey();
+    }
 
     protected override void OnDestroy() => WatchMinimap(false);
 }

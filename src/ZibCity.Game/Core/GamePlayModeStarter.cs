@@ -71,6 +71,7 @@ public sealed class GamePlayModeStarter : Behaviour
                 gameplayscene?.SetActive(false);
                 City?.SetActive(false);
                 minimap?.SetActive(false);
+                ecounter?.SetActive(false);
                 SetModes(3);
                 PlaceAt(ChildOf(stuntLevels?.Levels, Preferences.Instance.Stuntlevels, "CourseStart"));
                 break;

@@ -103,6 +103,30 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseKey_PausesAndResumes_ButNotOverTheCarSettings()
+    {
+        Start(mode: 1, level: 1);
+        var m = GameManager.instance!;
+        Click("HideMsnBriefingNow");
+        host!.Input.Tap(InputNames.Cancel);
+        host.Step(Frame);
+        Assert.True(m.dailPause!.activeSelf);
+        Assert.False(m.dailGamePlay!.activeSelf);
+        Assert.Equal(0f, EngineTime.timeScale);
+        host.Input.Tap(InputNames.Cancel);
+        host.Step(Frame);
+        Assert.False(m.dailPause.activeSelf);
+        Assert.True(m.dailGamePlay.activeSelf);
+        Assert.Equal(1f, EngineTime.timeScale);
+
+        Click("SettingBtn");
+        host.Input.Tap(InputNames.Cancel);
+        host.Step(Frame);
+        Assert.False(m.dailPause.activeSelf);
+        Assert.True(m.pnSetting!.activeSelf);
+    }
+
+    [Fact]
     public void TheOnScreenStick_WalksThePlayer_AndTheRunButtonMakesItRun()
     {
         Start(mode: 1, level: 1);
@@ -162,6 +186,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(4, GunSelection.instance!.GunIndex);
         Assert.False(host!.Objects.Find("City", includeInactive: true)!.activeSelf);
         Assert.False(host.Objects.Find("City/boundries", includeInactive: true)!.activeSelf);
+        Assert.False(host.Objects.Find("dailGamePlay/ecounter", includeInactive: true)!.activeSelf);
         var course = host.Objects.Find("StuntMode/StuntLevel3", includeInactive: true)!;
         Assert.True(course.activeInHierarchy);
         Assert.False(host.Objects.Find("StuntMode/StuntLevel1", includeInactive: true)!.activeSelf);
