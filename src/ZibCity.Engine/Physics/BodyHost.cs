@@ -9,7 +9,7 @@ namespace ZibCity.Engine.Physics;
 /// (with the colliders of its object and children), or a <see cref="Physics.CharacterController"/>.
 /// The body sits at the anchor's pose, shifted by the centre-of-mass offset.
 /// </summary>
-internal sealed class BodyHost
+internal sealed class BodyHost : IPairKey
 {
     private static int nextId;
 
@@ -23,6 +23,8 @@ internal sealed class BodyHost
     }
 
     public int Id { get; }
+
+    int IPairKey.PairId => Id;
 
     public HostKind Kind { get; }
 

@@ -9,9 +9,11 @@ namespace ZibCity.Engine.Physics;
 /// A trigger volume makes no contacts; bodies entering and leaving it are reported instead.
 /// Switching the collider off (or its object) forgets its overlaps and contacts without reporting them.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IPairKey
 {
     private bool trigger;
+
+    int IPairKey.PairId => InstanceId;
 
     /// <summary>A volume that reports enter and exit instead of colliding.</summary>
     public bool isTrigger

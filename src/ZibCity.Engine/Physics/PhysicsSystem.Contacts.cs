@@ -8,11 +8,11 @@ namespace ZibCity.Engine.Physics;
 
 public sealed partial class PhysicsSystem
 {
-    private readonly Dictionary<HostPair, PairState> contactPairs = new();
+    private readonly Dictionary<OrderedPair<BodyHost>, PairState> contactPairs = new();
     private readonly Dictionary<ArbiterKey, ContactEntry> shapeContacts = new();
     private readonly List<ReplacedContact> replaced = new();
     private readonly List<ArbiterKey> keyScratch = new();
-    private readonly List<HostPair> pairScratch = new();
+    private readonly List<OrderedPair<BodyHost>> pairScratch = new();
 
     /// <summary>Body pairs touching now (for diagnostics and tests).</summary>
     internal int ContactPairCount => contactPairs.Count;
@@ -53,8 +53,8 @@ public sealed partial class PhysicsSystem
             return;
         }
 
-        var pair = new HostPair(s1.Host, s2.Host);
-        var firstIsLo = ReferenceEquals(s1.Host, pair.Lo);
+        var pair = new OrderedPair<BodyHost>(s1.Host, s2.Host);
+        var firstIsLo = ReferenceEquals(s1.Host, pair.A);
         var ca = firstIsLo ? s1.Collider : s2.Collider;
         var cb = firstIsLo ? s2.Collider : s1.Collider;
         shapeContacts.Add(key, new ContactEntry(pair, ca, cb));
@@ -99,7 +99,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>One contributor of a body pair's contact is gone; the pair ends when none is left.</summary>
-    private void Release(HostPair pair, bool report, Collider? leaving)
+    private void Release(OrderedPair<BodyHost> pair, bool report, Collider? leaving)
     {
         ref var st = ref CollectionsMarshal.GetValueRefOrNullRef(contactPairs, pair);
         if (Unsafe.IsNullRef(ref st))
@@ -127,7 +127,7 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private void PickContactColliders(HostPair pair, Collider leaving, ref PairState st)
+    private void PickContactColliders(OrderedPair<BodyHost> pair, Collider leaving, ref PairState st)
     {
         foreach (var kv in shapeContacts)
         {
@@ -150,7 +150,7 @@ public sealed partial class PhysicsSystem
             {
                 if (!ReferenceEquals(other, leaving) && other.Host != null && pair.Contains(other.Host))
                 {
-                    var ccIsLo = ReferenceEquals(cc.ControllerHost, pair.Lo);
+                    var ccIsLo = ReferenceEquals(cc.ControllerHost, pair.A);
                     st.A = ccIsLo ? cc : other;
                     st.B = ccIsLo ? other : cc;
                     return;
@@ -236,7 +236,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Removes every pair of the table that has the body in it.</summary>
-    private void RemovePairsWith(Dictionary<HostPair, PairState> pairs, BodyHost host)
+    private void RemovePairsWith(Dictionary<OrderedPair<BodyHost>, PairState> pairs, BodyHost host)
     {
         if (pairs.Count == 0)
         {

@@ -10,7 +10,7 @@ public sealed partial class PhysicsSystem
     internal void ControllerTouchBegan(CharacterController cc, Collider other, Vector3 point, Vector3 normal)
     {
         var host = cc.ControllerHost!;
-        var pair = new HostPair(host, other.Host!);
+        var pair = new OrderedPair<BodyHost>(host, other.Host!);
         ref var st = ref CollectionsMarshal.GetValueRefOrAddDefault(contactPairs, pair, out _);
         st.Count++;
         if (st.Count > 1)
@@ -18,7 +18,7 @@ public sealed partial class PhysicsSystem
             return;
         }
 
-        var ccIsLo = ReferenceEquals(host, pair.Lo);
+        var ccIsLo = ReferenceEquals(host, pair.A);
         st.A = ccIsLo ? cc : other;
         st.B = ccIsLo ? other : cc;
         var vc = cc.velocity;
@@ -37,7 +37,7 @@ public sealed partial class PhysicsSystem
     {
         if (cc.ControllerHost != null && other.Host != null)
         {
-            Release(new HostPair(cc.ControllerHost, other.Host), report: true, null);
+            Release(new OrderedPair<BodyHost>(cc.ControllerHost, other.Host), report: true, null);
         }
     }
 
@@ -52,7 +52,7 @@ public sealed partial class PhysicsSystem
                 {
                     if (cc.ControllerHost != null && other.Host != null)
                     {
-                        Release(new HostPair(cc.ControllerHost, other.Host), report: false, c);
+                        Release(new OrderedPair<BodyHost>(cc.ControllerHost, other.Host), report: false, c);
                     }
                 }
 
@@ -62,7 +62,7 @@ public sealed partial class PhysicsSystem
 
             if (cc.ControllerHost != null && c.Host != null && cc.Touching.Remove(c))
             {
-                Release(new HostPair(cc.ControllerHost, c.Host), report: false, c);
+                Release(new OrderedPair<BodyHost>(cc.ControllerHost, c.Host), report: false, c);
             }
         }
     }

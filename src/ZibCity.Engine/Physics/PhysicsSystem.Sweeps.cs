@@ -166,6 +166,6 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
-        return ignoredPairs.Count == 0 || sweepSelf == null || !ignoredPairs.Contains(new ColliderPair(sweepSelf, s.Collider));
+        return ignoredPairs.Count == 0 || sweepSelf == null || !ignoredPairs.Contains(new OrderedPair<Collider>(sweepSelf, s.Collider));
     }
 }

@@ -6,11 +6,11 @@ namespace ZibCity.Engine.Physics;
 public sealed partial class PhysicsSystem
 {
     private readonly List<IDynamicTreeProxy> proxyScratch = new();
-    private readonly List<ColliderPair> overlapScratch = new();
-    private HashSet<ColliderPair> overlaps = new();
-    private HashSet<ColliderPair> nextOverlaps = new();
-    private Dictionary<HostPair, PairState> triggerPairs = new();
-    private Dictionary<HostPair, PairState> nextTriggerPairs = new();
+    private readonly List<OrderedPair<Collider>> overlapScratch = new();
+    private HashSet<OrderedPair<Collider>> overlaps = new();
+    private HashSet<OrderedPair<Collider>> nextOverlaps = new();
+    private Dictionary<OrderedPair<BodyHost>, PairState> triggerPairs = new();
+    private Dictionary<OrderedPair<BodyHost>, PairState> nextTriggerPairs = new();
 
     /// <summary>Body pairs overlapping through a trigger now (for diagnostics and tests).</summary>
     internal int TriggerPairCount => triggerPairs.Count;
@@ -48,7 +48,7 @@ public sealed partial class PhysicsSystem
                     continue;
                 }
 
-                var key = new ColliderPair(t, s.Collider);
+                var key = new OrderedPair<Collider>(t, s.Collider);
                 if (nextOverlaps.Contains(key))
                 {
                     continue;
@@ -65,19 +65,19 @@ public sealed partial class PhysicsSystem
         proxyScratch.Clear();
         foreach (var key in nextOverlaps)
         {
-            var pair = new HostPair(key.A.Host!, key.B.Host!);
+            var pair = new OrderedPair<BodyHost>(key.A.Host!, key.B.Host!);
             ref var st = ref CollectionsMarshal.GetValueRefOrAddDefault(nextTriggerPairs, pair, out var exists);
             if (!exists)
             {
                 // Keep reporting the colliders the pair entered with while they still overlap.
-                if (triggerPairs.TryGetValue(pair, out var old) && nextOverlaps.Contains(new ColliderPair(old.A, old.B)))
+                if (triggerPairs.TryGetValue(pair, out var old) && nextOverlaps.Contains(new OrderedPair<Collider>(old.A, old.B)))
                 {
                     st.A = old.A;
                     st.B = old.B;
                 }
                 else
                 {
-                    var aIsLo = ReferenceEquals(key.A.Host, pair.Lo);
+                    var aIsLo = ReferenceEquals(key.A.Host, pair.A);
                     st.A = aIsLo ? key.A : key.B;
                     st.B = aIsLo ? key.B : key.A;
                 }
@@ -141,7 +141,7 @@ public sealed partial class PhysicsSystem
         foreach (var key in overlapScratch)
         {
             overlaps.Remove(key);
-            var pair = new HostPair(key.A.Host!, key.B.Host!);
+            var pair = new OrderedPair<BodyHost>(key.A.Host!, key.B.Host!);
             ref var st = ref CollectionsMarshal.GetValueRefOrNullRef(triggerPairs, pair);
             if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref st))
             {
@@ -157,9 +157,9 @@ public sealed partial class PhysicsSystem
             {
                 foreach (var other in overlaps)
                 {
-                    if (!other.Contains(c) && new HostPair(other.A.Host!, other.B.Host!).Equals(pair))
+                    if (!other.Contains(c) && new OrderedPair<BodyHost>(other.A.Host!, other.B.Host!).Equals(pair))
                     {
-                        var aIsLo = ReferenceEquals(other.A.Host, pair.Lo);
+                        var aIsLo = ReferenceEquals(other.A.Host, pair.A);
                         st.A = aIsLo ? other.A : other.B;
                         st.B = aIsLo ? other.B : other.A;
                         break;

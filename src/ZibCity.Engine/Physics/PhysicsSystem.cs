@@ -14,7 +14,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
 {
     private readonly World world;
     private readonly int[] layerMasks = new int[32];
-    private readonly HashSet<ColliderPair> ignoredPairs = new();
+    private readonly HashSet<OrderedPair<Collider>> ignoredPairs = new();
     private bool disposed;
 
     public PhysicsSystem()
@@ -124,7 +124,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        var key = new ColliderPair(a, b);
+        var key = new OrderedPair<Collider>(a, b);
         if (ignore)
         {
             ignoredPairs.Add(key);
@@ -155,7 +155,7 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
             return false;
         }
 
-        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(new ColliderPair(a.Collider, b.Collider));
+        return ignoredPairs.Count == 0 || !ignoredPairs.Contains(new OrderedPair<Collider>(a.Collider, b.Collider));
     }
 
     protected internal override void FixedStep(float dt) => Simulate(dt);
