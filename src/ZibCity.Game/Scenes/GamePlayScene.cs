@@ -2,7 +2,6 @@ using ZibCity.Engine;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
-using ZibCity.Engine.Storage;
 using ZibCity.Game.Content;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
@@ -35,9 +34,8 @@ public static class GamePlayScene
     }
 
     /// <summary>
-    /// A run started straight in this scene (no menu) may name its game mode for testing: the host setting
-    /// "game-mode", else the same key in the store (a script's <c>pref game-mode int 1</c>, read when the
-    /// scene is built again). A mode chosen in the menu always wins.
+    /// A run started straight in this scene (no menu) may name its game mode for testing with the host
+    /// setting "game-mode" (the command line's --game-mode). A mode chosen in the menu always wins.
     /// </summary>
     private static void PresetModeForTesting()
     {
@@ -47,7 +45,7 @@ public static class GamePlayScene
             return;
         }
 
-        var mode = KitSettings.Current.Int(SettingKeys.GameMode, Prefs.GetInt(SettingKeys.GameMode, 0));
+        var mode = KitSettings.Current.Int(SettingKeys.GameMode, 0);
         if (mode is >= GunSelection.StoryMode and <= GunSelection.StuntMode)
         {
             GunSelection.UseMode(mode);
