@@ -16,6 +16,9 @@ public sealed class EngineLog : IDisposable
     /// <summary>Raised for every line written (the window shows the last lines in development builds).</summary>
     public event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>Raised when a caught exception is logged (a failing hook, routine or listener), after its line.</summary>
+    public event Action<string, Exception>? ExceptionLogged;
+
     public IReadOnlyList<string> Lines
     {
         get
@@ -64,6 +67,14 @@ public sealed class EngineLog : IDisposable
         }
 
         LineWritten?.Invoke(level, message);
+    }
+
+    /// <summary>Logs a caught exception as one error line with its stack, then tells the listeners.</summary>
+    public void WriteException(Exception e, string context)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Write(LogLevel.Error, context + ": " + e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
+        ExceptionLogged?.Invoke(context, e);
     }
 
     public bool Contains(string text)

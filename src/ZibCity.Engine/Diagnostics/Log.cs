@@ -9,8 +9,7 @@ public static class Log
 
     public static void Error(string message) => Sink()?.Write(LogLevel.Error, message);
 
-    public static void Exception(Exception e, string context) =>
-        Sink()?.Write(LogLevel.Error, context + ": " + e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
+    public static void Exception(Exception e, string context) => Sink()?.WriteException(e, context);
 
     private static EngineLog? Sink() => GameHost.TryCurrent?.Log;
 }

@@ -55,7 +55,7 @@ public sealed partial class CrashReporter : EngineSystem
 
         IsStarted = true;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
-        Host.Log.LineWritten += OnLogLine;
+        Host.Log.ExceptionLogged += OnExceptionLogged;
         Log.Write("Crash reporting started");
     }
 
@@ -95,7 +95,7 @@ public sealed partial class CrashReporter : EngineSystem
         if (IsStarted)
         {
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
-            Host.Log.LineWritten -= OnLogLine;
+            Host.Log.ExceptionLogged -= OnExceptionLogged;
             IsStarted = false;
         }
     }
@@ -106,14 +106,9 @@ public sealed partial class CrashReporter : EngineSystem
         return (nl < 0 ? text : text[..nl]).TrimEnd('\r');
     }
 
-    /// <summary>The engine logs a caught hook exception as an error line followed by its stack.</summary>
-    private void OnLogLine(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error && message.Contains('\n', StringComparison.Ordinal))
-        {
-            Report("hook", message, ReportUncaughtExceptionsAsFatal);
-        }
-    }
+    /// <summary>A hook, routine or listener threw; the engine caught it and goes on, the report keeps it.</summary>
+    private void OnExceptionLogged(string context, Exception e) =>
+        Report("hook", context + ": " + e, ReportUncaughtExceptionsAsFatal);
 
     private string SafeSceneName()
     {
