@@ -36,6 +36,7 @@ public sealed partial class GameHost
             systems[i].EndOfFrame();
         }
 
+        Store.RetryPendingWrites();
         if (App.QuitRequested)
         {
             HandleQuit();
