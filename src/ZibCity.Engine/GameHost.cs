@@ -35,18 +35,20 @@ public sealed partial class GameHost : IDisposable
 
         current = this;
         Log = new EngineLog { EchoToConsole = Options.EchoLogToConsole };
+        Guard = new HookGuard(Log, Options.HookFailures);
         if (Options.DataDirectory != null)
         {
             Log.OpenFile(Path.Combine(Options.DataDirectory, "zibcity.log"));
         }
 
         Clock = new GameClock();
+        Time.Time.SetCurrent(Clock);
         Wall = new WallClock();
         Input = new InputState(() => Clock.FrameCount);
         Objects = new ObjectSystem(this);
         Scenes = new SceneSystem(this);
-        Routines = new RoutineScheduler(Clock);
-        Tweens = new TweenRunner(Clock);
+        Routines = new RoutineScheduler(Clock, Guard);
+        Tweens = new TweenRunner(Clock, Guard);
         App = new ApplicationState(Options.Platform ?? new HeadlessPlatform(), Options.DevelopmentBuild);
         Store = Options.Store ?? OpenStore(Options.DataDirectory, Log);
     }
@@ -58,6 +60,9 @@ public sealed partial class GameHost : IDisposable
     public HostOptions Options { get; }
 
     public EngineLog Log { get; }
+
+    /// <summary>Handles every exception the engine catches from game code.</summary>
+    public HookGuard Guard { get; }
 
     public GameClock Clock { get; }
 
@@ -79,7 +84,11 @@ public sealed partial class GameHost : IDisposable
 
     public bool QuitRequested => App.QuitRequested;
 
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        current = this;
+        Time.Time.SetCurrent(Clock);
+    }
 
     /// <summary>The engine system of type T, created on first use.</summary>
     public T GetSystem<T>()
@@ -140,6 +149,7 @@ public sealed partial class GameHost : IDisposable
         if (current == this)
         {
             current = null;
+            Time.Time.SetCurrent(null);
         }
     }
 

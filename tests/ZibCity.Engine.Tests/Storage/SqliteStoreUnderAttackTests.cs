@@ -188,11 +188,11 @@ public sealed class SqliteStoreUnderAttackTests : IDisposable
         var first = DataFolderLock.Acquire(folder.Path);
         var refused = Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(folder.Path));
         Assert.Contains("'" + folder.Path + "'", refused.Message, StringComparison.Ordinal);
-        Assert.Throws<DataFolderInUseException>(() => new GameHost(new HostOptions { DataDirectory = folder.Path }));
+        Assert.Throws<DataFolderInUseException>(() => TestHost.Create(new HostOptions { DataDirectory = folder.Path }));
         Assert.False(File.Exists(StorePath));
 
         first.Dispose();
-        using var host = new GameHost(new HostOptions { DataDirectory = folder.Path });
+        using var host = TestHost.Create(new HostOptions { DataDirectory = folder.Path });
         Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(folder.Path));
     }
 
