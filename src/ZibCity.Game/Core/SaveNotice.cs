@@ -26,9 +26,9 @@ public sealed class SaveNotice : Behaviour
     protected override void Awake()
     {
         var canvas = UIBuilder.Canvas("SaveNoticeCanvas", 900, transform);
-        var panel = UIBuilder.Panel(canvas.transform, "SaveNoticePanel", UIStyle.PanelDark).AnchorAt(new System.Numerics.Vector2(0.5f, 0f), 900f, 70f, 0f, 24f);
+        var panel = UIBuilder.Panel(canvas.transform, "SaveNoticePanel", UIStyle.PanelDark).AnchorAt(new System.Numerics.Vector2(0.5f, 0f), 740f, 64f, 70f, 26f);
         panel.raycastTarget = false;
-        UIBuilder.Label(panel.transform, "SaveNoticeText", Message, 24f, UIStyle.Warning);
+        UIBuilder.Label(panel.transform, "SaveNoticeText", Message, 21f, UIStyle.Warning);
         notice = panel.gameObject;
         notice.SetActive(false);
         store = GameHost.Current.Store;
