@@ -13,6 +13,9 @@ using ZibCity.StoreProbe;
 //     random moments (default 1000, WORKERS children at a time, default 4); prints "kills=N torn=0" when
 //     after each kill the store passes the integrity check and every claimed day is paid and every bought
 //     character charged.
+//   dotnet run -c Release --project bench/ZibCity.Bench.StoreSoak -- locked
+//     the cost of a write while another connection holds the file's write lock, against a write to a free
+//     file in the same run: the slowest locked write must stay within a few milliseconds.
 var mode = args.Length > 0 ? args[0] : "engine";
 switch (mode)
 {
@@ -40,8 +43,15 @@ switch (mode)
         return result.Torn == 0 ? 0 : 1;
     }
 
+    case "locked":
+    {
+        using var folder = new Folder();
+        Console.Out.WriteLine(LockedWrites.Measure(folder.Path));
+        return 0;
+    }
+
     default:
-        Console.Error.WriteLine("usage: ZibCity.Bench.StoreSoak engine [KILLS] | game [KILLS] [WORKERS]");
+        Console.Error.WriteLine("usage: ZibCity.Bench.StoreSoak engine [KILLS] | game [KILLS] [WORKERS] | locked");
         return 2;
 }
 
