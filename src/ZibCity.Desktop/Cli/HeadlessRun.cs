@@ -22,6 +22,7 @@ public static class HeadlessRun
         }
 
         using var host = GameLaunch.CreateHost(options, new HeadlessPlatform(options.Width, options.Height));
+        var run = RunDriver.Create(options, commands, host, window: null, output, error);
         var startError = GameLaunch.Start(host, options.Scene);
         if (startError != null)
         {
@@ -29,7 +30,7 @@ public static class HeadlessRun
             return ExitCodes.BadArguments;
         }
 
-        var run = RunDriver.Create(options, commands, host, window: null, output, error);
+        run.Begin();
 
         // With nothing to measure or check, keep to real time instead of spinning as fast as the host can step.
         var paced = run.Script == null && run.Bench == null;
