@@ -19,7 +19,7 @@ internal static class ScriptFixture
 
     public static GameHost CreateHost()
     {
-        var host = new GameHost();
+        var host = TestHost.Create();
         host.Input.DeclareButton("Jump");
         host.Input.DeclareButton("Fire1");
         host.Input.DeclareAxis("Vertical");

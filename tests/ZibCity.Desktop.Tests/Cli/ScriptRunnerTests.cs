@@ -7,6 +7,9 @@ public class ScriptRunnerTests
     private static (ScriptStatus Status, string? Failure, ScriptRunner Runner) Run(string script)
     {
         using var host = ScriptFixture.CreateHost();
+
+        // As in the game: a throwing hook is logged and the frame goes on; the script decides what that means.
+        host.Guard.Mode = Engine.Diagnostics.HookFailureMode.LogAndContinue;
         var runner = new ScriptRunner(ScriptParser.Parse(script, "t.zs"), host, window: null, "t.zs");
         var status = runner.RunHeadless(maxFrames: 10_000);
         return (status, runner.Failure, runner);
@@ -141,7 +144,7 @@ public class ScriptRunnerTests
     {
         var (status, failure, _) = Run("click BtnThrow\nwait 0.5\nexpect scene Menu");
         Assert.Equal(ScriptStatus.Failed, status);
-        Assert.Contains("UI listener threw InvalidOperationException: the listener broke", failure, StringComparison.Ordinal);
+        Assert.Contains("threw InvalidOperationException: the listener broke", failure, StringComparison.Ordinal);
         Assert.Contains("tolerate exceptions", failure, StringComparison.Ordinal);
     }
 
