@@ -38,6 +38,15 @@ internal sealed class WindowRun : IScriptWindow
             return ExitCodes.ScriptFailed;
         }
 
+        // Ask the display first: the window library crashes when there is none.
+        using var display = DisplayConnection.Open(out var noDisplay);
+        if (display == null)
+        {
+            error.WriteLine($"zibcity: {noDisplay}");
+            return ExitCodes.NoDisplay;
+        }
+
+        using var signals = new QuitSignals();
         var benchRun = options.BenchSeconds != null;
         GameWindow.Open(new WindowOptions
         {
@@ -49,7 +58,7 @@ internal sealed class WindowRun : IScriptWindow
         });
         try
         {
-            return Loop(commands, benchRun);
+            return Loop(commands, benchRun, signals);
         }
         finally
         {
@@ -57,7 +66,7 @@ internal sealed class WindowRun : IScriptWindow
         }
     }
 
-    private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun)
+    private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun, QuitSignals signals)
     {
         var platform = new WindowPlatform(openUrls: commands == null && !benchRun);
         using var host = GameLaunch.CreateHost(options, platform);
@@ -89,6 +98,8 @@ internal sealed class WindowRun : IScriptWindow
             {
                 host.RequestQuit();
             }
+
+            signals.QuitHost(host);
 
             HandleWindowKeys();
             if (run.Script == null)
