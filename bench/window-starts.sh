@@ -8,7 +8,8 @@
 #     on the same data folder must find the claim in the store (`expect pref LastReward 1`).
 # Starts alternate between the two ways of getting a screen: odd starts run under `xvfb-run -a`, even
 # starts on a bare `Xvfb` with no window manager (with WM=openbox or another window manager command in
-# the environment, the bare screens run that window manager instead).
+# the environment, the bare screens run that window manager instead). STARTS_ON=bare or STARTS_ON=xvfb-run
+# in the environment makes every start use that one.
 # The last line is exactly `starts=N viewable=V clicked=C`; the script fails unless V and C equal N.
 #   bench/window-starts.sh [N] [JOBS]   N starts (default 200), JOBS of them at a time (default 1)
 # The claim button's place comes from the main menu's 1280x720 layout (MainMenuScene.Rewards.cs): a
@@ -129,7 +130,7 @@ worker() {
     for ((i = w; i <= n; i += jobs)); do
         data="$work/start$i"
         mkdir -p "$data"
-        if ((i % 2 == 1)); then
+        if [ "${STARTS_ON:-}" = xvfb-run ] || { [ "${STARTS_ON:-}" != bare ] && ((i % 2 == 1)); }; then
             mode=xvfb-run
             timeout 300 xvfb-run -a -n $((100 + w * 50)) -s "-screen 0 $screen" bash "$self" --one "$data" >"$data.result" 2>"$data.err" ||
                 echo "viewable=0 clicked=0 tries=0 xvfb-run failed: $(tail -n 1 "$data.err" || true)" >"$data.result"
