@@ -55,6 +55,7 @@ internal sealed class WindowRun : IScriptWindow
             Fullscreen = options.Fullscreen,
             VSync = options.VSync && !benchRun,
             FpsCap = benchRun ? 0 : options.FpsCap,
+            Msaa = display.MayRenderInHardware,
         });
         try
         {
@@ -71,6 +72,10 @@ internal sealed class WindowRun : IScriptWindow
         var platform = new WindowPlatform(openUrls: commands == null && !benchRun);
         using var host = GameLaunch.CreateHost(options, platform);
         host.Log.Write(LogLevel.Info, $"window: {GameWindow.Width}x{GameWindow.Height}, renderer '{GameWindow.Renderer}', MSAA {(GameWindow.MultisampleOn ? "on" : "off")}");
+        if (GameWindow.SamplesUnused)
+        {
+            host.Log.Write(LogLevel.Warning, $"window: the display offers hardware rendering but the renderer is '{GameWindow.Renderer}'; multisampling is off, though its 4x framebuffer still slows every frame");
+        }
         using var frame = new FrameRenderer();
         using var audio = new RaylibAudioBackend(host.Log);
         host.GetSystem<AudioSystem>().Backend = audio;

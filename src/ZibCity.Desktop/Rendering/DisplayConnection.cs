@@ -23,6 +23,30 @@ internal sealed partial class DisplayConnection : IDisposable
     private DisplayConnection(IntPtr display) => this.display = display;
 
     /// <summary>
+    /// Whether OpenGL on this display may run on a GPU. Mesa renders in hardware only through the X server's
+    /// DRI2 or DRI3 extension (NVIDIA's driver through its own NV-GLX); a server with none of them (Xvfb, for
+    /// one) always gets a software renderer, and so does a session that asks Mesa for one. False only when
+    /// software rendering is certain; the window's own renderer name has the last word.
+    /// </summary>
+    public bool MayRenderInHardware
+    {
+        get
+        {
+            if (display == IntPtr.Zero)
+            {
+                return true;
+            }
+
+            if (IsSet("LIBGL_ALWAYS_SOFTWARE") || Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is "llvmpipe" or "softpipe" or "swr")
+            {
+                return false;
+            }
+
+            return HasExtension("DRI3") || HasExtension("DRI2") || HasExtension("NV-GLX");
+        }
+    }
+
+    /// <summary>
     /// Connects to the display the window will open on. Null, with <paramref name="problem"/> naming the
     /// display and what to do, when there is none. Systems other than Linux have no check (their window
     /// system is always there).
@@ -90,6 +114,11 @@ internal sealed partial class DisplayConnection : IDisposable
         }
     }
 
+    private static bool IsSet(string variable) =>
+        Environment.GetEnvironmentVariable(variable) is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
+
+    private bool HasExtension(string name) => XQueryExtension(display, name, out _, out _, out _) != 0;
+
     private static (IntPtr Handle, string? MissingLibrary) Connect()
     {
         try
@@ -115,4 +144,7 @@ internal sealed partial class DisplayConnection : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

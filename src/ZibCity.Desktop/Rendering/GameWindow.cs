@@ -56,12 +56,15 @@ internal static class GameWindow
 
         IsOpen = true;
 
-        // The renderer is known only now, from the window's own context. A software renderer pays for every
-        // sample, so it draws without multisampling (and the framebuffer's extra samples stay unused).
+        // The renderer's name comes from the window's own context. A software renderer pays for every sample:
+        // it draws without multisampling. (Turning it off here saves the shading but not the 4x framebuffer,
+        // which still costs about half the frame rate; so the caller asks for no samples where the display
+        // can only render in software.)
         Renderer = GraphicsProbe.Renderer();
         Software = GraphicsProbe.IsSoftware(Renderer);
+        SamplesUnused = options.Msaa && Software;
         MultisampleOn = options.Msaa && !Software;
-        if (options.Msaa && Software)
+        if (SamplesUnused)
         {
             GraphicsProbe.DisableMultisample();
         }
@@ -80,6 +83,9 @@ internal static class GameWindow
 
     /// <summary>Whether the renderer is a software one (Mesa llvmpipe and friends).</summary>
     public static bool Software { get; private set; }
+
+    /// <summary>Whether the window was made with 4× samples that a software renderer then left unused (slow).</summary>
+    public static bool SamplesUnused { get; private set; }
 
     /// <summary>Whether the window draws with 4× multisampling (off on software renderers, where it halves the frame rate).</summary>
     public static bool MultisampleOn { get; private set; }
