@@ -27,18 +27,20 @@ public sealed partial class GameHost : IDisposable
         Options = options ?? new HostOptions();
         current = this;
         Log = new EngineLog { EchoToConsole = Options.EchoLogToConsole };
+        Guard = new HookGuard(Log, Options.HookFailures);
         if (Options.DataDirectory != null)
         {
             Log.OpenFile(Path.Combine(Options.DataDirectory, "zibcity.log"));
         }
 
         Clock = new GameClock();
+        Time.Time.SetCurrent(Clock);
         Wall = new WallClock();
         Input = new InputState(() => Clock.FrameCount);
         Objects = new ObjectSystem(this);
         Scenes = new SceneSystem(this);
-        Routines = new RoutineScheduler(Clock);
-        Tweens = new TweenRunner(Clock);
+        Routines = new RoutineScheduler(Clock, Guard);
+        Tweens = new TweenRunner(Clock, Guard);
         App = new ApplicationState(Options.Platform ?? new HeadlessPlatform(), Options.DevelopmentBuild);
         Store = Options.Store ?? OpenStore(Options.DataDirectory, Log);
     }
@@ -50,6 +52,9 @@ public sealed partial class GameHost : IDisposable
     public HostOptions Options { get; }
 
     public EngineLog Log { get; }
+
+    /// <summary>Handles every exception the engine catches from game code.</summary>
+    public HookGuard Guard { get; }
 
     public GameClock Clock { get; }
 
@@ -71,7 +76,11 @@ public sealed partial class GameHost : IDisposable
 
     public bool QuitRequested => App.QuitRequested;
 
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        current = this;
+        Time.Time.SetCurrent(Clock);
+    }
 
     /// <summary>The engine system of type T, created on first use.</summary>
     public T GetSystem<T>()
@@ -131,6 +140,7 @@ public sealed partial class GameHost : IDisposable
         if (current == this)
         {
             current = null;
+            Time.Time.SetCurrent(null);
         }
     }
 

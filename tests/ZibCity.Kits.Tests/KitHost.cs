@@ -16,7 +16,7 @@ internal sealed class KitHost : IDisposable
             d[k] = v;
         }
 
-        Host = new GameHost(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
+        Host = TestHost.Create(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
     }
 
     public GameHost Host { get; }

@@ -194,7 +194,7 @@ public sealed partial class UISystem
         }
         catch (Exception e)
         {
-            Log.Exception(e, control.name);
+            GameHost.Current.Guard.Report(e, phase + " on " + control.name);
         }
     }
 }

@@ -25,14 +25,7 @@ public sealed class ServiceDispatcher : EngineSystem
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var action); i++)
         {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Engine.Diagnostics.Log.Exception(e, "Service callback");
-            }
+            Host.Guard.Invoke(action, "Service callback");
         }
     }
 }

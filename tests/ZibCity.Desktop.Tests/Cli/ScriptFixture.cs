@@ -17,7 +17,7 @@ internal static class ScriptFixture
 
     public static GameHost CreateHost()
     {
-        var host = new GameHost();
+        var host = TestHost.Create();
         host.Scenes.Register(SceneName, _ => Build());
         host.Scenes.Register("Other", _ => new GameObject("OtherRoot"));
         host.Scenes.LoadNow(SceneName);

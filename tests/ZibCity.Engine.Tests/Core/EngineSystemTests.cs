@@ -7,7 +7,7 @@ public sealed class EngineSystemTests
     [Fact]
     public void Systems_RunByOrderThenByCreation_InTheirPhasesOfTheFrame()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var calls = new List<string>();
         host.GetSystem<RecordingSystem<int>>().Calls = calls;
         host.GetSystem<RecordingSystem<string>>().Calls = calls;
@@ -34,7 +34,7 @@ public sealed class EngineSystemTests
     [Fact]
     public void SystemCreatedByAnotherDuringTheFrame_JoinsWithoutBreakingIt()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var calls = new List<string>();
         var first = host.GetSystem<RecordingSystem<int>>();
         first.Calls = calls;

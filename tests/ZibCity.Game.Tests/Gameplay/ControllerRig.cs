@@ -23,7 +23,7 @@ internal sealed class ControllerRig : IDisposable
 
     private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels)
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        Host = TestHost.Create(new HostOptions { Store = new MemoryStore() });
         this.times = times;
         this.storyLevels = storyLevels;
         this.stuntLevels = stuntLevels;
