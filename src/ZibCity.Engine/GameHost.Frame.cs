@@ -37,6 +37,7 @@ public sealed partial class GameHost
                 systems[i].EndOfFrame();
             }
 
+            Store.RetryPendingWrites();
             if (App.QuitRequested)
             {
                 HandleQuit();

@@ -20,11 +20,19 @@ public sealed partial class GameHost : IDisposable
     private readonly Dictionary<object, object> locals = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    private readonly DataFolderLock? folderLock;
     private bool quitHandled;
 
     public GameHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
+        if (Options.Store == null && Options.DataDirectory != null)
+        {
+            // Before the log opens: a second copy of the game touches nothing of the folder.
+            Directory.CreateDirectory(Options.DataDirectory);
+            folderLock = DataFolderLock.Acquire(Options.DataDirectory);
+        }
+
         current = this;
         Log = new EngineLog { EchoToConsole = Options.EchoLogToConsole };
         Guard = new HookGuard(Log, Options.HookFailures);
@@ -136,6 +144,7 @@ public sealed partial class GameHost : IDisposable
         Routines.Clear();
         Scenes.Clear();
         Store.Dispose();
+        folderLock?.Dispose();
         Log.Dispose();
         if (current == this)
         {
