@@ -10,7 +10,7 @@ internal abstract class SceneRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    protected SceneRun(HostOptions options) => Host = TestHost.Create(options);
+    protected SceneRun(HostOptions options) => Host = GameTestHost.Create(options);
 
     public GameHost Host { get; }
 

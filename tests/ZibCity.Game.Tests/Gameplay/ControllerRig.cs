@@ -23,7 +23,7 @@ internal sealed class ControllerRig : IDisposable
 
     private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels, IKeyValueStore? store)
     {
-        Host = TestHost.Create(new HostOptions { Store = store ?? new MemoryStore() });
+        Host = GameTestHost.Create(new HostOptions { Store = store ?? new MemoryStore() });
         this.times = times;
         this.storyLevels = storyLevels;
         this.stuntLevels = stuntLevels;
