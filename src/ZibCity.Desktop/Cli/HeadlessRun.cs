@@ -21,6 +21,7 @@ public static class HeadlessRun
             return ExitCodes.ScriptFailed;
         }
 
+        using var signals = new QuitSignals();
         using var host = GameLaunch.CreateHost(options, new HeadlessPlatform(options.Width, options.Height));
         var run = RunDriver.Create(options, commands, host, window: null, output, error);
         var startError = GameLaunch.Start(host, options.Scene);
@@ -38,6 +39,7 @@ public static class HeadlessRun
         var frames = 0L;
         while (true)
         {
+            signals.QuitHost(host);
             if (run.BeforeFrame() is { } scriptExit)
             {
                 return scriptExit;
