@@ -190,7 +190,7 @@ public static partial class ControlsTutorialScene
     /// <summary>The step's hint: a banner along the top saying what to do, and a pulsing ring around the control.</summary>
     private static GameObject BuildHint(Transform frame, int i, TutorialStep s)
     {
-        var hint = UIBuilder.Group(frame, "Hint");
+        var hint = UIBuilder.Group(frame, nameof(ControlsTutorialInput.hint));
         var square = i == 1 || i >= 10;
         var ring = Spots[i].Grown(10f).Place(UIBuilder.Image(hint.transform, "Ring", new Color(0f, 0f, 0f, 0f), square ? ShapeKind.RoundedRectangle : ShapeKind.Circle));
         ring.raycastTarget = false;

@@ -94,6 +94,7 @@ public static partial class CharacterShopScreen
         shop.next_btn = select;
         shop.selected = select;
         shop.selectedtext = UIBuilder.LabelOf(select);
+        shop.selectedtext!.name = nameof(CharacterSelection.selectedtext);
 
         var buy = UIBuilder.Button(list, nameof(CharacterSelection.BuyCharacters), "0", null, Theme.PrimaryDark, 40f).AnchorAt(UIAnchor.Bottom, 280f, 90f, 150f, -36f);
         UIBuilder.LabelOf(buy)?.AnchorFill(70f, 4f, 14f, 4f);

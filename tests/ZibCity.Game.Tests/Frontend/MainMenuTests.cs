@@ -38,7 +38,7 @@ public sealed class MainMenuTests
         run.Frames(2);
         run.Click("chlist/OnNext");
         Assert.True(run.IsActive("Modescree"));
-        run.Click("Modescree/BtnBack");
+        run.Click("Modescree/Back");
         run.Frames(2);
         Assert.True(run.IsActive("dailLevelSelection"));
         run.Click("dailLevelSelection/back");

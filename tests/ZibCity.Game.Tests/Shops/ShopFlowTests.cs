@@ -65,7 +65,7 @@ public sealed class ShopFlowTests
         run.Click("carselection/Back");
         Assert.True(run.IsActive("Modescree"));
         Assert.False(run.IsActive("carcanvas"));
-        run.Click("Modescree/BtnBack");
+        run.Click("Modescree/Back");
         run.Frames(1);
         Assert.True(run.IsActive("dailLevelSelection"));
         run.Click("chlist/ToggleRight");

@@ -47,7 +47,7 @@ public sealed class ControlsTutorialTests
         Assert.Equal(1, run.Index);
         Assert.True(run.IsActive("Step2"));
         Assert.False(run.IsActive("Step3"));
-        Assert.False(run.IsActive("Step1/Hint"));
+        Assert.False(run.IsActive("Step1/hint"));
         Assert.True(run.IsActive("Step1/Joystick"));
     }
 
@@ -66,7 +66,7 @@ public sealed class ControlsTutorialTests
         Assert.Equal(3, run.Index);
         Assert.True(run.IsActive("Step4"));
         Assert.False(run.IsActive("Step5"));
-        Assert.False(run.IsActive("Step3/Hint"));
+        Assert.False(run.IsActive("Step3/hint"));
     }
 
     [Fact]
