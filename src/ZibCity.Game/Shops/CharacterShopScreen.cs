@@ -125,13 +125,23 @@ public static partial class CharacterShopScreen
         ShopWidgets.Body(card.transform, "About", "This is the hero you take into the city. Pick another one on the carousel.", 80f, 160f);
         UIBuilder.Image(card.transform, "CashIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.BottomLeft, 40f, 40f, 24f, -104f);
         side.ScoreText = UIBuilder.Label(card.transform, nameof(CharacterCustomiztaion.ScoreText), "0", 34f, Theme.Cash, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.BottomLeft, 260f, 44f, 72f, -102f);
-        UIBuilder.Button(card.transform, nameof(CharacterCustomiztaion.Back), "BACK", () =>
+        void Close()
         {
+            if (!card.gameObject.activeSelf)
+            {
+                return;
+            }
+
             side.Back();
             carousel.SetActive(true);
             shop.EndCustomization();
             highlight.ShowOnly(shop.index);
-        }, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.Bottom, 240f, 70f, 0f, -18f);
+        }
+
+        // Leaving the screen with the side panel open (its back, or the cash panel) closes the side panel too,
+        // so coming back finds the carousel, not the side panel over it.
+        shop.CloseSidePanelWith(Close);
+        UIBuilder.Button(card.transform, nameof(CharacterCustomiztaion.Back), "BACK", Close, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.Bottom, 240f, 70f, 0f, -18f);
         card.gameObject.SetActive(false);
 
         var open = shop.custmbutton!.GetComponent<Button>()!;

@@ -115,6 +115,35 @@ public sealed class ShopFlowTests
         Assert.True(highlight.Highlights[4].activeSelf && !highlight.Highlights[0].activeSelf);
     }
 
+    [Theory]
+    [InlineData("dailLevelSelection/back")]
+    [InlineData("dailLevelSelection/Store")]
+    public void LeavingWithTheSidePanelOpen_ComingBackShowsTheCarouselAtTheStoredCharacter(string leave)
+    {
+        using var run = new ShopRun();
+        run.Host.Store.SetInt(GameConfiguration.Key(GameConfiguration.characterKey + "3"), 1);
+        run.Host.Store.SetInt(GameConfiguration.Key(GameConfiguration.characterSelected), 3);
+        run.OpenCharacters();
+        run.Click("Customization");
+        run.Click(leave);
+        if (leave.EndsWith("Store", StringComparison.Ordinal))
+        {
+            Assert.True(run.IsActive("storepanel"));
+            run.Click("ExitStore");
+        }
+
+        var screen = run.OpenCharacters();
+
+        Assert.True(run.IsActive("chlist"));
+        Assert.False(run.IsActive(nameof(CharacterCustomiztaion)));
+        Assert.True(run.Object(nameof(CharacterSelection.Characters)).activeInHierarchy);
+        Assert.Equal(new List<int> { 3 }, screen.ShownModels());
+        Assert.Equal(" " + screen.Price(3).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.PriceText);
+        Assert.Contains(screen.Name(3), screen.NameText, StringComparison.Ordinal);
+        var side = run.Object(nameof(CharacterCustomiztaion)).GetComponent<CharacterCustomiztaion>()!;
+        Assert.DoesNotContain(side.charactor, c => c.Model!.activeInHierarchy);
+    }
+
     [Fact]
     public void BackFromTheCharacterScreen_ReturnsToTheMainPanel_AndPlayOpensItAgain()
     {
