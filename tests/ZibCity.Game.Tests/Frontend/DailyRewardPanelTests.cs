@@ -30,6 +30,18 @@ public sealed class DailyRewardPanelTests
         Assert.Equal("Return in 23:59:59 to claim your reward", Text("txtTimeDue", run));
     }
 
+    [Theory]
+    [InlineData("TestingControls/OnResetClick")]
+    [InlineData("TestingControls/OnAdvanceHourClick")]
+    [InlineData("TestingControls/OnAdvanceDayClick")]
+    public void TheDevelopmentBuildsTestingControls_HaveASizeAndTakeAPress(string control)
+    {
+        using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), development: true, now: Now);
+        Assert.True(run.IsActive("bonus"));
+
+        Assert.Equal(string.Empty, PointerCheck.Problem(run.Host, control));
+    }
+
     [Fact]
     public void TappingADayThatIsNotYetDue_OpensTheNoticeAndPaysNothing()
     {
