@@ -23,7 +23,15 @@ internal static class PointerCheck
             return $"'{path}' is {r.Z:0} x {r.W:0}";
         }
 
-        var hit = UISystem.ControlOf(ui.Raycast(UISystem.ScreenCenterOf(button)));
-        return ReferenceEquals(hit, button) ? string.Empty : $"'{path}' is covered by '{hit?.gameObject.name ?? "nothing"}'";
+        var at = UISystem.ScreenCenterOf(button);
+        var graphic = ui.Raycast(at);
+        if (ReferenceEquals(UISystem.ControlOf(graphic), button))
+        {
+            return string.Empty;
+        }
+
+        return graphic == null
+            ? $"a press at ({at.X:0}, {at.Y:0}) on '{path}' reaches nothing"
+            : $"'{path}' is covered by '{graphic.transform.GetPath()}'";
     }
 }

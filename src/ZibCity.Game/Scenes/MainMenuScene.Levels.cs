@@ -19,15 +19,12 @@ public static partial class MainMenuScene
         BackButton(page.transform, () => SwitchScreens(page.gameObject, modes.gameObject));
 
         var titles = new string[StoryLevels.All.Count];
-        var objectives = new string[Math.Min(LevelButtonsScreen.ObjectiveLevels, titles.Length)];
+        var objectives = new string[titles.Length];
         for (var i = 0; i < titles.Length; i++)
         {
             var level = StoryLevels.All[i];
             titles[i] = level.Title;
-            if (i < objectives.Length)
-            {
-                objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
-            }
+            objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
         }
 
         BuildLevelGrid(page.transform, screen, titles, objectives, 6, Theme.Success);
@@ -53,15 +50,12 @@ public static partial class MainMenuScene
         StuntCarScreen.Build(carSelection.gameObject, carCanvas.gameObject, modes.gameObject, page.gameObject);
 
         var titles = new string[StuntLevels.All.Count];
-        var objectives = new string[Math.Min(LevelButtonsScreen.ObjectiveLevels, titles.Length)];
+        var objectives = new string[titles.Length];
         for (var i = 0; i < titles.Length; i++)
         {
             var level = StuntLevels.All[i];
             titles[i] = level.Title;
-            if (i < objectives.Length)
-            {
-                objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
-            }
+            objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
         }
 
         BuildLevelGrid(page.transform, screen, titles, objectives, 5, Theme.PrimaryDark);

@@ -39,7 +39,7 @@ public sealed class DailyRewardPanelTests
         using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), development: true, now: Now);
         Assert.True(run.IsActive("bonus"));
 
-        Assert.Equal(string.Empty, PointerCheck.Problem(run.Host, control));
+        Assert.True(PointerCheck.Problem(run.Host, control) is var p && p.Length == 0, p);
     }
 
     [Fact]
