@@ -1,3 +1,4 @@
+using ZibCity.Engine.UI;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Content;
 using ZibCity.Game.Core;
@@ -28,6 +29,27 @@ public sealed class LevelSelectionTests
         }
 
         Assert.Equal(development ? StoryLevels.All.Count : unlocked, run.Store.GetInt(StoreKeys.LevelUnlock, 0));
+    }
+
+    [Theory]
+    [InlineData("storymode")]
+    [InlineData("stuntlevel")]
+    public void APadlock_LeavesTheLevelNumberReadable(string screen)
+    {
+        using var run = new MenuRun(MenuRun.Returning);
+        Open(run, screen);
+        var button = run.Object(screen + "/Levels/PressLevel2");
+        Assert.True(run.IsActive(screen + "/Levels/PressLevel2/_lock"));
+        var number = button.transform.Find("Text")!.gameObject.GetComponent<Engine.UI.Text>()!;
+        var box = number.Rect().GetCanvasRect();
+        var glyphs = new System.Numerics.Vector4(
+            box.X + (box.Z / 2f) - (number.fontSize * 0.4f), box.Y + (box.W / 2f) - (number.fontSize * 0.5f), number.fontSize * 0.8f, number.fontSize);
+
+        var dimmer = button.transform.Find("_lock")!.gameObject.GetComponent<Engine.UI.Image>()!;
+        var icon = button.transform.Find("_lock/Padlock")!.gameObject.GetComponent<Engine.UI.Image>()!.Rect().GetCanvasRect();
+
+        Assert.True(dimmer.color.a <= 0.45f, "the dimming still lets the number through");
+        Assert.False(Overlap(glyphs, icon), $"the padlock {icon} covers the number {glyphs}");
     }
 
     [Fact]
@@ -126,6 +148,9 @@ public sealed class LevelSelectionTests
         run.Click("stuntlevel/Levels/PressLevel1");
         Assert.Equal((5, 1), (Preferences.Instance.Level, Preferences.Instance.Stuntlevels));
     }
+
+    private static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) =>
+        a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
 
     private static string Missions(MenuRun run, string screen) =>
         run.Object(screen + "/objectivepanel/Missions").GetComponent<Engine.UI.Text>()!.text;
