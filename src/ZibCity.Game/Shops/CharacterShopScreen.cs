@@ -109,8 +109,11 @@ public static partial class CharacterShopScreen
     {
         var panel = UIBuilder.Group(screen, nameof(CharacterSelection.ENOUGHCASHPANEL));
         shop.ENOUGHCASHPANEL = panel.gameObject;
-        var box = ShopWidgets.Dialog(panel.transform, 660f, 380f, "NOT ENOUGH CASH");
-        ShopWidgets.Body(box.transform, "Notice", "You need more cash for this character. Watch a short video and get " + ShopStore.Decimal(CharacterSelection.VideoReward) + " cash for free!", 96f, 120f);
+        var box = ShopWidgets.Dialog(panel.transform, 660f, 400f, "NOT ENOUGH CASH");
+        ShopWidgets.Body(box.transform, "Notice", "This character costs", 92f, 250f);
+        UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
+        shop.enoughcash = UIBuilder.Label(box.transform, nameof(CharacterSelection.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
+        ShopWidgets.Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(CharacterSelection.VideoReward) + " cash for free!", 212f, 120f);
         ShopWidgets.NotEnoughCashButtons(box.transform, panel.gameObject, shop);
         panel.gameObject.SetActive(false);
     }
