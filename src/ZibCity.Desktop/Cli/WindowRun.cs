@@ -81,6 +81,7 @@ internal sealed class WindowRun : IScriptWindow
         host.GetSystem<AudioSystem>().Backend = audio;
         var input = new RaylibInputBackend(host.Input);
         host.Scenes.SceneActivated += _ => frame.SceneChanged();
+        var run = RunDriver.Create(options, commands, host, this, output, error);
         var startError = GameLaunch.Start(host, options.Scene);
         if (startError != null)
         {
@@ -88,7 +89,7 @@ internal sealed class WindowRun : IScriptWindow
             return ExitCodes.BadArguments;
         }
 
-        var run = RunDriver.Create(options, commands, host, this, output, error);
+        run.Begin();
         if (run.Bench != null)
         {
             output.WriteLine($"bench-setup: renderer='{GameWindow.Renderer}' msaa={(GameWindow.MultisampleOn ? "on" : "off")} size={GameWindow.Width}x{GameWindow.Height} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}");
