@@ -62,8 +62,7 @@ public static partial class MainMenuScene
 
         if (Application.isDevelopmentBuild)
         {
-            // A strip of its own width along the bottom; the row's cells take their height from it.
-            var tools = UIBuilder.Group(bonus.transform, "TestingControls").AnchorAt(UIAnchor.Bottom, 720f, 60f, 0f, -20f);
+            var tools = UIBuilder.Group(bonus.transform, "TestingControls").AnchorAt(UIAnchor.Bottom, 680f, 56f, 0f, -20f);
             UIBuilder.Button(tools.transform, nameof(DailyRewardsInterface.OnResetClick), "RESET", panel.OnResetClick, UIStyle.Neutral, 24f);
             UIBuilder.Button(tools.transform, nameof(DailyRewardsInterface.OnAdvanceHourClick), "+1 HOUR", panel.OnAdvanceHourClick, UIStyle.Neutral, 24f);
             UIBuilder.Button(tools.transform, nameof(DailyRewardsInterface.OnAdvanceDayClick), "+1 DAY", panel.OnAdvanceDayClick, UIStyle.Neutral, 24f);

@@ -22,9 +22,9 @@ internal sealed class ControllerRig : IDisposable
     private readonly int storyLevels;
     private readonly int stuntLevels;
 
-    private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels, bool adsFilled)
+    private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels, IKeyValueStore? store, bool adsFilled)
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = SceneRun.QuickAds(adsFilled) });
+        Host = GameTestHost.Create(new HostOptions { Store = store ?? new MemoryStore(), Settings = SceneRun.QuickAds(adsFilled) });
         this.times = times;
         this.storyLevels = storyLevels;
         this.stuntLevels = stuntLevels;
@@ -50,14 +50,13 @@ internal sealed class ControllerRig : IDisposable
 
     public string ActiveScene => Host.Scenes.ActiveScene.name;
 
-    /// <summary>Stores the progress, builds the gameplay scene and runs its first frame.</summary>
     /// <summary>
     /// Stores the progress, builds the gameplay scene and runs its first frame. The ad service finds no ads
     /// unless <paramref name="adsFilled"/> (then each loads in a tenth of a second and is up for 0.2 s).
     /// </summary>
-    public static ControllerRig Start(int mode, int level = 1, float[]? times = null, int storyLevels = 4, int stuntLevels = 5, int unlock = 0, int stuntLevel = 1, bool adsFilled = false)
+    public static ControllerRig Start(int mode, int level = 1, float[]? times = null, int storyLevels = 4, int stuntLevels = 5, int unlock = 0, int stuntLevel = 1, IKeyValueStore? store = null, bool adsFilled = false)
     {
-        var rig = new ControllerRig(mode, times ?? [], storyLevels, stuntLevels, adsFilled);
+        var rig = new ControllerRig(mode, times ?? [], storyLevels, stuntLevels, store, adsFilled);
         Prefs.SetInt(StoreKeys.Level, level);
         Prefs.SetInt(StoreKeys.StuntLevel, stuntLevel);
         Prefs.SetInt(StoreKeys.LevelUnlock, unlock);
