@@ -1,7 +1,6 @@
 using System.Globalization;
 using ZibCity.Engine;
 using ZibCity.Engine.Diagnostics;
-using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 
 namespace ZibCity.Desktop.Cli;
