@@ -12,6 +12,7 @@ public static class GameSetup
     public static void Install(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        GameControls.Declare(host.Input);
         if (host.Scenes.BuildList.Count > 0)
         {
             return;
