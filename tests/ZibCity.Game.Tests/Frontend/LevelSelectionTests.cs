@@ -1,5 +1,4 @@
 using ZibCity.Engine.UI;
-using ZibCity.Engine.Scenes;
 using ZibCity.Game.Content;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
