@@ -86,7 +86,16 @@ internal sealed partial class DisplayConnection : IDisposable
             return null;
         }
 
-        return new DisplayConnection(handle);
+        var connection = new DisplayConnection(handle);
+        if (!connection.HasExtension("GLX"))
+        {
+            // The window library crashes on a server without OpenGL instead of failing.
+            connection.Dispose();
+            problem = $"cannot open the window on the display '{name}': its X server offers no OpenGL (the GLX extension is missing). {WhatToDo}";
+            return null;
+        }
+
+        return connection;
     }
 
     /// <summary>What a player can do when there is no display.</summary>
