@@ -2,7 +2,7 @@
 # Window start soak: starts the game's window N times on a virtual X screen, each time from an empty data
 # folder, and checks that a player could use it:
 #   - the window appears (xdotool search --name ZibCity) and X reports it viewable (xwininfo: IsViewable);
-#   - a real pointer click (xdotool moves the pointer and presses the left button for 0.1 s) on the CLAIM
+#   - a real pointer click (xdotool moves the pointer there and clicks the left button) on the CLAIM
 #     button of day 1 in the daily rewards panel, which a first start opens over the main menu, claims it:
 #     the game is then sent SIGTERM (it quits as when its window is closed) and a headless run of the game
 #     on the same data folder must find the claim in the store (`expect pref LastReward 1`).
@@ -59,7 +59,7 @@ one_start() {
         sleep 1
         while ((tries < 3)) && ! grep -q 'Reward \[1\] Claimed!' "$log" 2>/dev/null; do
             tries=$((tries + 1))
-            xdotool mousemove --window "$win" "$claim_x" "$claim_y" mousedown 1 sleep 0.1 mouseup 1 || true
+            xdotool mousemove --window "$win" "$claim_x" "$claim_y" click 1 || true
             for ((t = 0; t < 20; t++)); do
                 grep -q 'Reward \[1\] Claimed!' "$log" 2>/dev/null && break
                 sleep 0.1
