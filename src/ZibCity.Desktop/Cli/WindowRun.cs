@@ -3,7 +3,6 @@ using Raylib_cs;
 using ZibCity.Desktop.Audio;
 using ZibCity.Desktop.Input;
 using ZibCity.Desktop.Rendering;
-using ZibCity.Engine;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Diagnostics;
 

@@ -1,4 +1,3 @@
-using ZibCity.Engine.Scenes;
 using ZibCity.Game.Content;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;

@@ -1,4 +1,3 @@
-using ZibCity.Game.Frontend;
 
 namespace ZibCity.Game.Tests.Frontend;
 

@@ -2,7 +2,6 @@ using ZibCity.Engine.Audio;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Ads;
 using ZibCity.Game.Core;
-using ZibCity.Game.Frontend;
 using ZibCity.Kits.Settings;
 
 namespace ZibCity.Game.Tests.Frontend;

@@ -1,6 +1,5 @@
 using ZibCity.Game.Content.Roster;
 using ZibCity.Game.Core;
-using ZibCity.Game.Frontend;
 using ZibCity.Game.Shops;
 
 namespace ZibCity.Game.Tests.Shops;
