@@ -6,10 +6,10 @@ public sealed partial class GameHost
     public void Step(float realDelta)
     {
         MakeCurrent();
+        SortSystems();
         Clock.BeginFrame(realDelta);
         try
         {
-            // Index loops throughout: a system may create another on first use in the middle of a phase.
             for (var i = 0; i < systems.Count; i++)
             {
                 systems[i].EarlyUpdate();

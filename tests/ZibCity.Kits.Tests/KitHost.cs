@@ -17,6 +17,7 @@ internal sealed class KitHost : IDisposable
         }
 
         Host = TestHost.Create(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
+        KitSystems.Install(Host);
     }
 
     public GameHost Host { get; }

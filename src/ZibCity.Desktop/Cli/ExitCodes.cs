@@ -10,4 +10,7 @@ public static class ExitCodes
     public const int FolderInUse = 1;
     public const int BadArguments = 2;
     public const int Crashed = 3;
+
+    /// <summary>No display to open the window on (or the window could not be opened there).</summary>
+    public const int NoDisplay = 3;
 }

@@ -9,7 +9,9 @@ public sealed class WallClock
     private DateTime? fixedNow;
     private TimeSpan offset;
 
+#pragma warning disable RS0030 // The one reader of the system clock for the game.
     public DateTime Now => fixedNow ?? (DateTime.Now + offset);
+#pragma warning restore RS0030
 
     /// <summary>The time zone <see cref="Now"/> is read in: the system's, unless a test sets another.</summary>
     public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
