@@ -8,7 +8,7 @@ namespace ZibCity.Game.Tests.Frontend;
 public sealed class DailyRecordTests
 {
     /// <summary>
-    /// The panel opens at <paramref name="now"/> (local time of <paramref name="zone"/>) on the stored record;
+    /// The panel opens at <paramref name="now"/> (local time of <paramref name="zoneId"/>) on the stored record;
     /// <paramref name="stored"/> is an exact stored text, or "+h"/"-h": the claim h hours from now as the game
     /// writes it. After two minutes of play the clock is moved on <paramref name="hoursOn"/> hours.
     /// </summary>
