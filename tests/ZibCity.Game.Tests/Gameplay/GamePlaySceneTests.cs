@@ -190,7 +190,7 @@ public sealed class GamePlaySceneTests : IDisposable
         var course = host.Objects.Find("StuntMode/StuntLevel3", includeInactive: true)!;
         Assert.True(course.activeInHierarchy);
         Assert.False(host.Objects.Find("StuntMode/StuntLevel1", includeInactive: true)!.activeSelf);
-        Assert.Equal(StuntLevels.All[2].Briefing, GameManager.instance!.gameMsgs!.text);
+        Assert.Equal(ZibCity.Game.Vehicles.SiitingCar.StuntMessage, GameManager.instance!.gameMsgs!.text);
         var start = course.transform.Find("CourseStart")!.position;
         Assert.False(host.Objects.Find("characters", includeInactive: true)!.activeInHierarchy);
         var car = host.Objects.Find("carselectst", includeInactive: false)!.transform.position;
