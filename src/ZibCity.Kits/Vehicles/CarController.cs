@@ -26,7 +26,7 @@ public sealed partial class CarController : Behaviour
     public float maxReverseSpeed = 9f;
 
     /// <summary>Pull of the engine at a standstill, newtons.</summary>
-    public float engineForce = 9000f;
+    public float engineForce = 11500f;
 
     public float brakeForce = 14000f;
 
@@ -34,7 +34,7 @@ public sealed partial class CarController : Behaviour
     public float maxSteerAngle = 34f;
 
     /// <summary>Lock left at top speed, degrees.</summary>
-    public float highSpeedSteerAngle = 9f;
+    public float highSpeedSteerAngle = 7f;
 
     /// <summary>How fast the wheels turn to the asked lock, degrees per second.</summary>
     public float steerSpeed = 160f;
