@@ -15,6 +15,7 @@ public sealed partial class SiitingCar
     private bool stuntEnded;
     private int shownMinutes = int.MinValue;
     private int shownSeconds = int.MinValue;
+    private string? shownText;
 
     /// <summary>Whole minutes and seconds of the gang-hunt and stunt times (nothing in the game calls these).</summary>
     public int GetLeftMinutes() => (int)MathF.Floor(m_leftTime / 60f);
@@ -87,14 +88,16 @@ public sealed partial class SiitingCar
 
     private void ShowTime()
     {
-        if (m_text == null || (Minutes == shownMinutes && Seconds == shownSeconds))
+        // The text is built only when the figure changes (or something else wrote the display meanwhile).
+        if (m_text == null || (Minutes == shownMinutes && Seconds == shownSeconds && ReferenceEquals(m_text.text, shownText)))
         {
             return;
         }
 
         shownMinutes = Minutes;
         shownSeconds = Seconds;
-        m_text.text = Minutes.ToString(CultureInfo.InvariantCulture) + ":" + Seconds.ToString("00", CultureInfo.InvariantCulture);
+        shownText = Minutes.ToString(CultureInfo.InvariantCulture) + ":" + Seconds.ToString("00", CultureInfo.InvariantCulture);
+        m_text.text = shownText;
     }
 
     private static void SetCondition(GameManager? gm, string reason)

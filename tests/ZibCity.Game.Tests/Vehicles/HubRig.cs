@@ -93,7 +93,7 @@ internal sealed class HubRig : IDisposable
     {
         if (ads)
         {
-            new GameObject("AdsManager").AddComponent<AdsManager>();
+            new GameObject("AdsManager").AddComponent<AdsManager>().appKey = KitSettings.Current.String(SettingKeys.AdsAppKey);
         }
 
         var m = new GameObject("GameManager").AddComponent<GameManager>();
