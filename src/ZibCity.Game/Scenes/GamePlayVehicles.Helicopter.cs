@@ -20,7 +20,7 @@ internal static partial class GamePlayVehicles
         heli.transform.position = HelicopterPosition + new Vector3(0f, 0.05f, 0f);
         heli.transform.rotation = Mathf.Euler(0f, 90f, 0f);
         var exit = new GameObject("ExitPoint", heli.transform);
-        exit.transform.localPosition = new Vector3(-2.6f, 0.05f, 0.6f);
+        exit.transform.localPosition = new Vector3(-5f, 0.05f, 0.6f);
 
         var model = new GameObject("Model", heli.transform);
         var renderer = model.AddComponent<MeshRenderer>();
