@@ -5,9 +5,20 @@ namespace ZibCity.Kits.Vehicles;
 
 public sealed partial class CarController
 {
+    private Vector3[] pendingForce = [];
+    private Vector3[] pendingPoint = [];
+    private bool[] pending = [];
+
     /// <summary>One physics step of the suspension and the tyres.</summary>
     private void Step(float dt)
     {
+        if (pending.Length != wheels.Length)
+        {
+            pendingForce = new Vector3[wheels.Length];
+            pendingPoint = new Vector3[wheels.Length];
+            pending = new bool[wheels.Length];
+        }
+
         var rb = body!;
         var rotation = rb.rotation;
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -18,6 +29,11 @@ public sealed partial class CarController
         var sliding = false;
         var grounded = 0;
 
+        // Every tyre works from the same start-of-step motion, so the order the wheels are handled in
+        // gives no wheel an edge (each impulse changes the body's velocity at once).
+        var linear = velocity;
+        var angular = rb.angularVelocity;
+        var center = rb.worldCenterOfMass;
         Suspend(rb, rotation, up, dt);
         var drivenCount = 0;
         for (var i = 0; i < wheels.Length; i++)
@@ -46,7 +62,7 @@ public sealed partial class CarController
             var n = w.contactNormal;
             wheelForward = Vector3.Normalize(wheelForward - (Vector3.Dot(wheelForward, n) * n));
             wheelRight = Vector3.Normalize(wheelRight - (Vector3.Dot(wheelRight, n) * n));
-            var pointVelocity = rb.GetPointVelocity(w.contactPoint);
+            var pointVelocity = linear + Vector3.Cross(angular, w.contactPoint - center);
             var along = Vector3.Dot(pointVelocity, wheelForward);
             var side = Vector3.Dot(pointVelocity, wheelRight);
             w.sideSlip = side;
@@ -71,8 +87,9 @@ public sealed partial class CarController
                 longitudinal -= MathF.Sign(along) * MathF.Min(braking, stop);
             }
 
-            // Rolling resistance keeps a coasting car from rolling for ever.
-            longitudinal -= along * wheelMass * 0.08f;
+            // Rolling resistance brings a coasting car to rest (never pushing it backwards).
+            var rolling = wheelMass * (0.6f + (0.0004f * along * along));
+            longitudinal -= MathF.Sign(along) * MathF.Min(rolling, MathF.Abs(along) * wheelMass / dt);
 
             var total = new Vector2(lateral, longitudinal);
             var size = total.Length();
@@ -83,8 +100,18 @@ public sealed partial class CarController
 
             w.sliding = MathF.Abs(side) > slideThreshold || (locked && MathF.Abs(along) > slideThreshold);
             sliding |= w.sliding;
-            var at = w.contactPoint + (up * tyreForceHeight);
-            rb.AddForceAtPosition((wheelRight * total.X) + (wheelForward * total.Y), at);
+            pendingForce[i] = (wheelRight * total.X) + (wheelForward * total.Y);
+            pendingPoint[i] = w.contactPoint + (up * tyreForceHeight);
+            pending[i] = true;
+        }
+
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            if (pending[i])
+            {
+                rb.AddForceAtPosition(pendingForce[i], pendingPoint[i]);
+                pending[i] = false;
+            }
         }
 
         groundedWheels = grounded;
