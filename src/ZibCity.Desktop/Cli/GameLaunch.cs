@@ -1,6 +1,7 @@
 using System.Text;
 using ZibCity.Desktop.Rendering;
 using ZibCity.Engine;
+using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Platform;
 using ZibCity.Engine.Storage;
 using ZibCity.Game;
@@ -19,10 +20,13 @@ public static class GameLaunch
             DataDirectory = dataDir,
             Platform = platform,
             DevelopmentBuild = options.Development,
-            EchoLogToConsole = echoLog,
+            LogEcho = echoLog ? EchoToConsole : null,
             Settings = options.Settings(),
         });
     }
+
+    private static void EchoToConsole(LogLevel level, string message) =>
+        (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message);
 
     /// <summary>Registers the build list and loads the first scene. Returns an error for an unknown --scene.</summary>
     public static string? Start(GameHost host, string? scene)

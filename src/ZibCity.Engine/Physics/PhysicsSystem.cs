@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
 using static ZibCity.Engine.Physics.PhysicsMath;
 
 namespace ZibCity.Engine.Physics;
@@ -30,9 +29,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         controllerPre = AcceptControllerProxy;
         controllerPost = AcceptControllerSweepHit;
     }
-
-    /// <summary>Physics runs before the other systems of a fixed step.</summary>
-    public override int Order => -100;
 
     public Vector3 Gravity
     {

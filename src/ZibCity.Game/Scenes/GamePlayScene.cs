@@ -25,6 +25,7 @@ public static class GamePlayScene
         var objects = new GamePlayObjects();
         var managerObject = new GameObject("GameManager");
         objects.Manager = managerObject.AddComponent<GameManager>();
+        Combat.TargetRewards.Install();
         GamePlayCity.Build(objects);
         GamePlayModes.Build(objects);
         GamePlayPlayer.Build(objects);
