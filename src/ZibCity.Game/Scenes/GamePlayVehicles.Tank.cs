@@ -1,6 +1,5 @@
 using System.Numerics;
 using ZibCity.Engine;
-using ZibCity.Engine.Audio;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
@@ -52,7 +51,7 @@ internal static partial class GamePlayVehicles
         item.iconShape = ShapeKind.RoundedRectangle;
         item.iconSize = 18f;
 
-        var gun = turret.AddComponent<WeaponController>();
+        var gun = new GameObject("gun", turret.transform).AddComponent<WeaponController>();
         gun.muzzle = muzzle.transform;
         gun.hitMask = Engine.Physics.Physics.DefaultRaycastLayers & ~(1 << GameLayers.Trigger) & ~(1 << GameLayers.Water);
         gun.fireSound = VehicleSounds.Cannon;
@@ -68,8 +67,8 @@ internal static partial class GamePlayVehicles
         // The zone beside the tank: walking in shows the enter button.
         var zoneObject = GamePlayVehicleBodies.Zone(nameof(DriveTank), tank.transform, new Vector3(-2.9f, 1f, 0f), new Vector3(2.8f, 2f, 5f));
         var zone = zoneObject.AddComponent<DriveTank>();
-        tankIn = GamePlayVehicleControls.SwitchButton(buttons, "TankIn", "GET IN TANK", UIStyle.Success, hub.RCTankSitting, -60f);
-        tankOut = GamePlayVehicleControls.SwitchButton(buttons, "TankOut", "GET OUT", UIStyle.Danger, hub.RCTankOut, -160f);
+        tankIn = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankSitting), "GET IN TANK", UIStyle.Success, hub.RCTankSitting, 70f);
+        tankOut = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankOut), "GET OUT", UIStyle.Danger, hub.RCTankOut, 160f);
         zone.TankIn = tankIn;
         zone.TankOut = tankOut;
         zone.Aimcanvas = o.AimCanvas;

@@ -60,8 +60,8 @@ internal static partial class GamePlayVehicles
         chase.follow.obstacleMask = GamePlayVehicleBodies.SolidMask;
         GamePlayVehicleControls.BuildDriving(o.rcccanvas);
 
-        var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, "button", "GET IN CAR", UIStyle.Success, hub.CarSitting, -60f);
-        var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, "Caroutbutton", "GET OUT", UIStyle.Danger, hub.CarOut, -160f);
+        var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", UIStyle.Success, hub.CarSitting, 70f);
+        var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarOut), "GET OUT", UIStyle.Danger, hub.CarOut, 160f);
         var cars = BuildCityCars(o, sitting.gameObject, carOut.gameObject);
         var tank = BuildTank(o, hub, buttonCanvas.transform, out var tankIn, out var tankOut);
         var heli = BuildHelicopter(o, buttonCanvas.transform, out var heliIn, out var heliOut);
@@ -122,12 +122,14 @@ internal static partial class GamePlayVehicles
 
     private static List<GameObject> BuildCityCars(GamePlayObjects o, GameObject sitting, GameObject carOut)
     {
+        // Each car is "car" (its zone's field) in a container numbered after its place in the list.
         var parent = new GameObject("Cars", o.City.transform);
         var result = new List<GameObject>();
         for (var i = 0; i < CityCars.Length; i++)
         {
             var (name, position, yaw) = CityCars[i];
-            var car = GamePlayVehicleBodies.Car(name, CityModels[i % CityModels.Length], position, yaw, parent.transform, withMapIcon: true);
+            var slot = new GameObject(name, parent.transform);
+            var car = GamePlayVehicleBodies.Car("car", CityModels[i % CityModels.Length], position, yaw, slot.transform, withMapIcon: true);
             var zone = GamePlayVehicleBodies.Zone(nameof(DriveVehicle), car.transform, new Vector3(-2.3f, 1f, 0.2f), new Vector3(2.6f, 2f, 5f));
             var driveZone = zone.AddComponent<DriveVehicle>();
             driveZone.car = car;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using ZibCity.Game.Core;
-using ZibCity.Game.Frontend;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Game.Vehicles;

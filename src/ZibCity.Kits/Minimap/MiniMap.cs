@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 

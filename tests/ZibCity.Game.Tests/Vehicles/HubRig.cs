@@ -1,6 +1,5 @@
 using System.Numerics;
 using ZibCity.Engine;
-using ZibCity.Engine.Audio;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
@@ -35,7 +34,7 @@ internal sealed class HubRig : IDisposable
         this.gangHunt = gangHunt;
         this.stunt = stunt;
         this.ads = ads;
-        Host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = SceneRun.QuickAds(ads) });
+        Host = GameTestHost.Create(new HostOptions { Store = new MemoryStore(), Settings = SceneRun.QuickAds(ads) });
         GunSelection.UseMode(mode);
         Host.Scenes.Register(SceneNames.Boot, static _ => { });
         Host.Scenes.Register(SceneNames.GamePlay, _ => Build());
@@ -170,8 +169,8 @@ internal sealed class HubRig : IDisposable
         hub.Tank.AddComponent<MapItem>();
         var tankZoneObject = Trigger("TankZone", new Vector3(37f, 1f, 0f));
         TankZone = tankZoneObject.AddComponent<DriveTank>();
-        TankZone.TankIn = new GameObject("TankIn").AddComponent<Button>();
-        TankZone.TankOut = new GameObject("TankOut").AddComponent<Button>();
+        TankZone.TankIn = new GameObject("RCTankSitting").AddComponent<Button>();
+        TankZone.TankOut = new GameObject("RCTankOut").AddComponent<Button>();
         TankZone.TankOut.gameObject.SetActive(false);
         TankZone.Aimcanvas = Zone.AimCanvas;
     }

@@ -166,7 +166,7 @@ public sealed class HubSwitchTests
             "tankCtl:" + (tank.GetComponent<TankController>()!.enabled ? "1" : "0"),
             "tankKin:" + (tank.GetComponent<Rigidbody>()!.isKinematic ? "1" : "0"),
             "Caroutbutton:" + A("Caroutbutton"), "button:" + A("button"), "AimCanvas:" + A("AimCanvas"),
-            "TankIn:" + A("TankIn"), "TankOut:" + A("TankOut"),
+            "TankIn:" + A("RCTankSitting"), "TankOut:" + A("RCTankOut"),
             "carIcon:" + ((car.GetComponent<MapItem>()?.hasIcon ?? false) ? "1" : "0"),
             "tankIcon:" + (tank.GetComponent<MapItem>()!.hasIcon ? "1" : "0"));
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Content.Roster;

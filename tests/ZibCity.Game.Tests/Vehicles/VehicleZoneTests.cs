@@ -14,15 +14,15 @@ public sealed class VehicleZoneTests
     public void WalkingIntoACarZone_OffersTheCar_AndWalkingOutHidesTheOffer()
     {
         using var run = CityRun.Start();
-        var car = run.Object("Car2");
+        var car = run.Object("Car2/car");
         run.StandAt(Feet(car.transform.Find("DriveVehicle")!));
-        Assert.True(run.IsActive("VehicleButtons/button"));
+        Assert.True(run.IsActive("CarSitting"));
         Assert.Same(car, run.Hub.currentCar);
 
         var controller = car.GetComponent<CarController>()!;
         controller.enabled = true;
         run.WalkAway();
-        Assert.False(run.IsActive("VehicleButtons/button"));
+        Assert.False(run.IsActive("CarSitting"));
         Assert.False(controller.enabled);
     }
 
@@ -30,47 +30,47 @@ public sealed class VehicleZoneTests
     public void TheZoneEnteredLast_MakesItsCarTheCurrentCar()
     {
         using var run = CityRun.Start();
-        run.StandAt(Feet(run.Object("Car2").transform.Find("DriveVehicle")!));
-        run.StandAt(Feet(run.Object("Car3").transform.Find("DriveVehicle")!));
-        Assert.Same(run.Object("Car3"), run.Hub.currentCar);
-        Assert.True(run.IsActive("VehicleButtons/button"));
+        run.StandAt(Feet(run.Object("Car2/car").transform.Find("DriveVehicle")!));
+        run.StandAt(Feet(run.Object("Car3/car").transform.Find("DriveVehicle")!));
+        Assert.Same(run.Object("Car3/car"), run.Hub.currentCar);
+        Assert.True(run.IsActive("CarSitting"));
     }
 
     [Fact]
     public void EnteringACar_HidesThePlayer_WithoutTheZoneSwitchingTheCarOff()
     {
         using var run = CityRun.Start();
-        var car = run.Object("Car1");
+        var car = run.Object("Car1/car");
         run.StandAt(Feet(car.transform.Find("DriveVehicle")!));
-        run.Click("VehicleButtons/button");
+        run.Click("CarSitting");
         run.Frames(10);
         Assert.False(run.IsActive("characters/Player"));
         Assert.True(car.GetComponent<CarController>()!.enabled);
         Assert.False(car.GetComponent<Rigidbody>()!.isKinematic);
-        Assert.True(run.IsActive("Caroutbutton"));
+        Assert.True(run.IsActive("CarOut"));
         Assert.True(run.IsActive("rcccanvas"));
 
-        run.Click("Caroutbutton");
+        run.Click("CarOut");
         run.Frames(5);
         Assert.True(run.IsActive("characters/Player"));
         Assert.Equal(car.transform.GetChild(0).position, run.Player.transform.position, new Tolerance(0.2f));
 
         // The player steps out into the zone again: the car is offered once more.
-        Assert.True(run.IsActive("VehicleButtons/button"));
+        Assert.True(run.IsActive("CarSitting"));
     }
 
     [Fact]
     public void ABodyThatIsNotThePlayer_OpensNoZone()
     {
         using var run = CityRun.Start();
-        var zone = run.Object("Car2").transform.Find("DriveVehicle")!;
+        var zone = run.Object("Car2/car").transform.Find("DriveVehicle")!;
         var crate = new GameObject("Crate");
         crate.transform.position = zone.position + new Vector3(0f, 0.5f, 0f);
         crate.AddComponent<BoxCollider>();
         crate.AddComponent<Rigidbody>();
         run.Frames(20);
-        Assert.False(run.IsActive("VehicleButtons/button"));
-        Assert.NotSame(run.Object("Car2"), run.Hub.currentCar);
+        Assert.False(run.IsActive("CarSitting"));
+        Assert.NotSame(run.Object("Car2/car"), run.Hub.currentCar);
     }
 
     [Fact]
@@ -79,13 +79,13 @@ public sealed class VehicleZoneTests
         using var run = CityRun.Start();
         var tank = run.Object("Tank");
         run.StandAt(Feet(tank.transform.Find("DriveTank")!));
-        Assert.True(run.IsActive("TankIn"));
-        run.Click("TankIn");
+        Assert.True(run.IsActive("RCTankSitting"));
+        run.Click("RCTankSitting");
         run.Frames(5);
         Assert.True(run.IsActive("TankCam"));
         Assert.True(run.IsActive("TankCanvas"));
-        Assert.True(run.IsActive("TankOut"));
-        Assert.False(run.IsActive("TankIn"));
+        Assert.True(run.IsActive("RCTankOut"));
+        Assert.False(run.IsActive("RCTankSitting"));
         Assert.True(tank.GetComponent<TankController>()!.enabled);
         Assert.Same(tank.transform, MiniMap.instance!.target);
     }
@@ -100,29 +100,29 @@ public sealed class VehicleZoneTests
         run.Frames(30);
         Assert.True(inOut.IsOnGround);
         run.StandAt(Feet(heli.transform.Find("HelicopterZone")!) + new Vector3(0f, 0f, 3.5f));
-        Assert.True(run.IsActive("iIn"));
+        Assert.True(run.IsActive("HeliCopIn"));
         Assert.Same(heli.transform, MiniMap.instance!.target);
 
-        run.Click("iIn");
+        run.Click("HeliCopIn");
         run.Frames(2);
         Assert.False(run.IsActive("characters/Player"));
-        Assert.True(run.IsActive("HeliStick") && run.IsActive("HeliLift") && run.IsActive("Oout") && run.IsActive("HeliCam"));
-        Assert.False(run.IsActive("bcgcanvas") || run.IsActive("AimCanvas") || run.IsActive("iIn"));
+        Assert.True(run.IsActive("HeliStick") && run.IsActive("HeliLift") && run.IsActive("HelicopOut") && run.IsActive("HeliCam"));
+        Assert.False(run.IsActive("bcgcanvas") || run.IsActive("AimCanvas") || run.IsActive("HeliCopIn"));
         Assert.True(flight.enabled);
 
         flight.overrideInput = new Vector4(0f, 1f, 0f, 0f);
         run.Seconds(5f);
         Assert.True(heli.transform.position.Y > 8f, "climbed to " + heli.transform.position.Y);
         Assert.False(inOut.IsOnGround);
-        run.Click("Oout");
+        run.Click("HelicopOut");
         run.Frames(2);
         Assert.False(run.IsActive("characters/Player"));
-        Assert.True(run.IsActive("Oout"));
+        Assert.True(run.IsActive("HelicopOut"));
 
         flight.overrideInput = new Vector4(0f, -1f, 0f, 0f);
         run.Seconds(6f);
         Assert.True(inOut.IsOnGround);
-        run.Click("Oout");
+        run.Click("HelicopOut");
         run.Frames(2);
         Assert.True(run.IsActive("characters/Player"));
         Assert.Equal(heli.transform.GetChild(0).position, run.Player.transform.position, new Tolerance(0.2f));
@@ -132,7 +132,7 @@ public sealed class VehicleZoneTests
         Assert.Same(run.Player.transform, MiniMap.instance!.target);
 
         // Out beside the helicopter: the board button waits until the player walks in again.
-        Assert.False(run.IsActive("iIn"));
+        Assert.False(run.IsActive("HeliCopIn"));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class VehicleZoneTests
         run.StandAt(Feet(run.Object("Helicopter").transform.Find("HelicopterZone")!) + new Vector3(0f, 0f, 3.5f));
         Assert.Same(run.Object("Helicopter").transform, MiniMap.instance!.target);
         run.WalkAway();
-        Assert.False(run.IsActive("iIn"));
+        Assert.False(run.IsActive("HeliCopIn"));
         Assert.Same(run.Player.transform, MiniMap.instance!.target);
     }
 
