@@ -18,6 +18,7 @@ run() {
         failed=1
     fi
 }
+run readme-example --script "$PWD/scripts/readme-example.zs"
 run menu-road --script "$PWD/scripts/menu-road.zs"
 run tutorial-and-shops --script "$PWD/scripts/tutorial-and-shops.zs"
 run story-walk --ad-fill 0 --game-mode 1 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/story-walk.zs"

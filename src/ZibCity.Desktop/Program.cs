@@ -1,4 +1,5 @@
 using ZibCity.Desktop.Cli;
+using ZibCity.Engine.Storage;
 
 namespace ZibCity.Desktop;
 
@@ -18,6 +19,11 @@ public static class Program
             return options.Headless
                 ? HeadlessRun.Run(options, Console.Out, Console.Error)
                 : WindowRun.Run(options, Console.Out, Console.Error);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"zibcity: {e.Message}");
+            return ExitCodes.FolderInUse;
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

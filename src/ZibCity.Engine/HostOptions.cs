@@ -1,10 +1,11 @@
+using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Platform;
 using ZibCity.Engine.Storage;
 
 namespace ZibCity.Engine;
 
 /// <summary>How a host is set up: where its data lives and which platform it talks to.</summary>
-public sealed class HostOptions
+public sealed record HostOptions
 {
     /// <summary>The player's data folder (store, log, crash reports); null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
@@ -18,6 +19,9 @@ public sealed class HostOptions
     public bool DevelopmentBuild { get; init; }
 
     public bool EchoLogToConsole { get; init; }
+
+    /// <summary>What an exception from game code does: logged and the frame goes on (the game), or rethrown (tests).</summary>
+    public HookFailureMode HookFailures { get; init; }
 
     /// <summary>Settings of the game and kits (ad fill rate, remote configuration source...), by name.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();

@@ -117,7 +117,7 @@ public sealed partial class PhysicsSystem
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
+                Host.Guard.Report(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
             }
         }
 

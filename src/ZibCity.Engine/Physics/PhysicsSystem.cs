@@ -31,9 +31,6 @@ public sealed partial class PhysicsSystem : EngineSystem, IDisposable
         controllerPost = AcceptControllerSweepHit;
     }
 
-    /// <summary>Physics runs before the other systems of a fixed step.</summary>
-    public override int Order => -100;
-
     public Vector3 Gravity
     {
         get => V(world.Gravity);

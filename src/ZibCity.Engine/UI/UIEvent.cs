@@ -1,5 +1,3 @@
-using ZibCity.Engine.Diagnostics;
-
 namespace ZibCity.Engine.UI;
 
 /// <summary>A list of listeners a control calls (a button's click, a slider's change).</summary>
@@ -17,16 +15,10 @@ public sealed class UIEvent
 
     public void Invoke()
     {
+        var guard = GameHost.Current.Guard;
         foreach (var l in listeners.ToArray())
         {
-            try
-            {
-                l();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "UI listener");
-            }
+            guard.Invoke(l, "UI listener");
         }
     }
 }

@@ -10,8 +10,6 @@ public sealed partial class UISystem : EngineSystem
     private readonly List<Canvas> canvases = new();
     private bool sorted;
 
-    public override int Order => -100;
-
     /// <summary>
     /// Active canvases in drawing order: lowest sorting order first; equal orders follow the hierarchy
     /// (a later sibling draws over an earlier one, the kept-across-loads objects under the scene's).

@@ -61,8 +61,7 @@ public sealed partial class CharacterSelection
             return;
         }
 
-        ShopStore.AddCash(-c.price);
-        ShopStore.MarkOwned(index);
+        ShopStore.Buy(index, c.price);
         SetText(Totalscore, ShopStore.Decimal(ShopStore.Cash));
 
         ConfirmCharacter();

@@ -21,7 +21,7 @@ internal sealed class RosterRig : IDisposable
 
     public RosterRig(int characters = 5, int? selected = 0, int mode = GunSelection.FreeRoamMode, bool anchorsSet = true, bool bagShown = true)
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        Host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
         Host.MakeCurrent();
         GunSelection.UseMode(mode);
         if (selected is int s)

@@ -21,9 +21,9 @@ internal sealed class ControllerRig : IDisposable
     private readonly int storyLevels;
     private readonly int stuntLevels;
 
-    private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels)
+    private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels, IKeyValueStore? store)
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        Host = GameTestHost.Create(new HostOptions { Store = store ?? new MemoryStore() });
         this.times = times;
         this.storyLevels = storyLevels;
         this.stuntLevels = stuntLevels;
@@ -45,9 +45,9 @@ internal sealed class ControllerRig : IDisposable
     public string ActiveScene => Host.Scenes.ActiveScene.name;
 
     /// <summary>Stores the progress, builds the gameplay scene and runs its first frame.</summary>
-    public static ControllerRig Start(int mode, int level = 1, float[]? times = null, int storyLevels = 4, int stuntLevels = 5, int unlock = 0, int stuntLevel = 1)
+    public static ControllerRig Start(int mode, int level = 1, float[]? times = null, int storyLevels = 4, int stuntLevels = 5, int unlock = 0, int stuntLevel = 1, IKeyValueStore? store = null)
     {
-        var rig = new ControllerRig(mode, times ?? [], storyLevels, stuntLevels);
+        var rig = new ControllerRig(mode, times ?? [], storyLevels, stuntLevels, store);
         Prefs.SetInt(StoreKeys.Level, level);
         Prefs.SetInt(StoreKeys.StuntLevel, stuntLevel);
         Prefs.SetInt(StoreKeys.LevelUnlock, unlock);

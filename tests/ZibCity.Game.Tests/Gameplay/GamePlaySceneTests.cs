@@ -199,7 +199,7 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void AModePickedInTheMenu_WinsOverTheSetting()
     {
-        host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = new Dictionary<string, string> { [SettingKeys.GameMode] = "4" } });
+        host = GameTestHost.Create(new HostOptions { Store = new MemoryStore(), Settings = new Dictionary<string, string> { [SettingKeys.GameMode] = "4" } });
         GunSelection.UseMode(3);
         Register();
         host.Scenes.LoadNow(SceneNames.GamePlay);
@@ -230,7 +230,7 @@ public sealed class GamePlaySceneTests : IDisposable
             settings[SettingKeys.GameMode] = mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = settings });
+        host = GameTestHost.Create(new HostOptions { Store = new MemoryStore(), Settings = settings });
         if (!throughSetting && mode != 0)
         {
             GunSelection.UseMode(mode);
