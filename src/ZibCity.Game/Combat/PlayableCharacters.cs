@@ -51,6 +51,7 @@ public static class PlayableCharacters
         source.playOnAwake = false;
         var health = go.AddComponent<ShooterHealth>();
         health.maxHealth = 100f + character.Health;
+        health.hitReactionMinimum = 10;
         go.AddComponent<Ragdoll>();
         var items = go.AddComponent<ItemManager>();
         items.AddItem(Pistol(limbs.RightArm, source, shot));

@@ -29,13 +29,13 @@ internal static class PowerEffects
     {
         var root = character.transform;
         fx.BlueRayHandOptimized = HandGlow(root, "BlueRayHandOptimized", Blue);
-        fx.EffectBlue = Bolt(root, "EffectBlue", Blue, kitMover: true, speed: 40f, stretch: 1.2f, impact: blueImpact.Value);
+        fx.EffectBlue = Bolt(root, "EffectBlue", Blue, kitMover: true, speed: 30f, stretch: 1.4f, impact: blueImpact.Value);
         fx.Effect20_Hand = Punch(root);
         fx.EffectIce22 = IceBlast(root);
         fx.Add = IceAura(root);
         fx.PinkEffect16 = Beam(root);
         fx.RedRayHandOptimized = HandGlow(root, "RedRayHandOptimized", Red);
-        fx.EffectRed = Bolt(root, "EffectRed", Red, kitMover: false, speed: 48f, stretch: 2.2f, impact: redImpact.Value);
+        fx.EffectRed = Bolt(root, "EffectRed", Red, kitMover: false, speed: 34f, stretch: 2.6f, impact: redImpact.Value);
     }
 
     private static GameObject Container(Transform parent, string name, float lifetime)
@@ -67,9 +67,9 @@ internal static class PowerEffects
         mover.EffectsOnCollision = [impact];
         mover.CollisionOffset = 0.15f;
         mover.DestroyTimeDelay = 1.2f;
-        var core = Glow(shot.transform, "Core", PrimitiveType.Sphere, color, new Vector3(0.32f, 0.32f, 0.32f * stretch));
-        var halo = Glow(shot.transform, "Halo", PrimitiveType.Sphere, color.WithAlpha(0.35f), new Vector3(0.6f, 0.6f, 0.6f * stretch));
-        var trail = Stream(shot.transform, "Trail", color, color.WithAlpha(0f), 90f, 0.35f, 0.6f, 180f, 0.28f, 0.2f);
+        var core = Glow(shot.transform, "Core", PrimitiveType.Sphere, color, new Vector3(0.42f, 0.42f, 0.42f * stretch));
+        var halo = Glow(shot.transform, "Halo", PrimitiveType.Sphere, color.WithAlpha(0.35f), new Vector3(0.85f, 0.85f, 0.85f * stretch));
+        var trail = Stream(shot.transform, "Trail", color, color.WithAlpha(0f), 120f, 0.45f, 0.8f, 180f, 0.4f, 0.2f);
         trail.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         mover.DeactivatedObjectsOnCollision = [core.gameObject, halo.gameObject, trail.gameObject];
         return go;

@@ -201,14 +201,15 @@ public sealed partial class AIShooter
                 continue;
             }
 
-            var toThreat = Flat(threat - hit.point);
-            if (toThreat.LengthSquared() < 1e-4f)
+            // Behind the obstacle as the player sees it: past its far side on the line from the player.
+            var (center, size) = hit.collider.bounds;
+            var away = Flat(center - threat);
+            if (away.LengthSquared() < 1e-4f || size.Y < 1f)
             {
                 continue;
             }
 
-            // Behind the obstacle as the player sees it: on the side away from the player.
-            var behind = hit.point - (Vector3.Normalize(toThreat) * 0.9f);
+            var behind = center + (Vector3.Normalize(away) * ((MathF.Max(size.X, size.Z) * 0.5f) + 0.8f));
             var score = Flat(behind - transform.position).Length();
             if (score < best)
             {

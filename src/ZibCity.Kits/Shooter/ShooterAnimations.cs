@@ -75,7 +75,7 @@ public static class ShooterAnimations
 
         c.AddAnyStateTransition(KnockDownState).WhenTrue(Ragdoll.DownParameter).WithDuration(0.08f);
         c.AddTransition(KnockDownState, IdleState).WhenFalse(Ragdoll.DownParameter).WithDuration(0.35f);
-        c.AddAnyStateTransition(HitState).WhenTrigger(ShooterHealth.HitTrigger).WhenFalse(Ragdoll.DownParameter).WithDuration(0.05f);
+        c.AddAnyStateTransition(HitState).WhenTrigger(ShooterHealth.HitTrigger).WhenFalse(Ragdoll.DownParameter).WhenFalse(Aiming).WithDuration(0.05f);
         c.AddTransition(HitState, IdleState).WithExitTime(1f).WithDuration(0.12f);
         c.AddAnyStateTransition(FireState).WhenTrigger(Fire).WhenFalse(Ragdoll.DownParameter).WithDuration(0.03f).AllowTransitionToSelf();
         c.AddTransition(FireState, AimState).WithExitTime(1f).WhenTrue(Aiming).WithDuration(0.05f);

@@ -15,6 +15,9 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
 
     public float currentHealth = -1f;
 
+    /// <summary>Blows smaller than this take health without the hit reaction (a hero shrugs off stray bullets).</summary>
+    public int hitReactionMinimum;
+
     private Animator? animator;
     private Ragdoll? ragdoll;
 
@@ -27,15 +30,15 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
     public bool isDead { get; private set; }
 
     /// <summary>Health left as a fraction of the maximum (0..1).</summary>
-    public float fraction => maxHealth > 0f ? Math.Clamp(currentHealth / maxHealth, 0f, 1f) : 0f;
+    public float fraction => currentHealth < 0f ? 1f : maxHealth > 0f ? Math.Clamp(currentHealth / maxHealth, 0f, 1f) : 0f;
 
     /// <summary>Has the character lost any health?</summary>
-    public bool isHurt => currentHealth < maxHealth;
+    public bool isHurt => currentHealth >= 0f && currentHealth < maxHealth;
 
     /// <summary>Changes the maximum health; a healthy character is topped up to it.</summary>
     public void SetMaxHealth(float value)
     {
-        var wasFull = currentHealth >= maxHealth;
+        var wasFull = currentHealth < 0f || currentHealth >= maxHealth;
         maxHealth = value;
         if (wasFull || currentHealth > maxHealth)
         {
@@ -51,10 +54,13 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
             return;
         }
 
+        Fill();
+        ragdoll ??= GetComponent<Ragdoll>();
+        animator ??= GetComponent<Animator>();
         currentHealth = MathF.Max(0f, currentHealth - damage.damageValue);
         onReceiveDamage.Invoke(damage);
         var down = currentHealth <= 0f;
-        if (!down && (ragdoll == null || !ragdoll.isDown))
+        if (!down && damage.damageValue >= hitReactionMinimum && (ragdoll == null || !ragdoll.isDown))
         {
             animator?.SetTrigger(HitTrigger);
         }
@@ -86,6 +92,13 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
     {
         animator = GetComponent<Animator>();
         ragdoll = GetComponent<Ragdoll>();
+    }
+
+    protected override void Start() => Fill();
+
+    /// <summary>A health never set starts full (set on the first frame or the first blow, whichever comes first).</summary>
+    private void Fill()
+    {
         if (currentHealth < 0f)
         {
             currentHealth = maxHealth;
