@@ -40,7 +40,7 @@ public sealed partial class GameHost : IDisposable
         }
 
         current = this;
-        Log = new EngineLog { EchoToConsole = Options.EchoLogToConsole };
+        Log = new EngineLog { Echo = Options.LogEcho };
         Guard = new HookGuard(Log, Options.HookFailures);
         if (Options.DataDirectory != null)
         {

@@ -18,7 +18,8 @@ public sealed record HostOptions
     /// <summary>Development builds show testing controls; off unless the game is started with --dev.</summary>
     public bool DevelopmentBuild { get; init; }
 
-    public bool EchoLogToConsole { get; init; }
+    /// <summary>Where log lines are echoed as they are written (the desktop host's console); none by default.</summary>
+    public Action<LogLevel, string>? LogEcho { get; init; }
 
     /// <summary>What an exception from game code does: logged and the frame goes on (the game), or rethrown (tests).</summary>
     public HookFailureMode HookFailures { get; init; }

@@ -1,4 +1,3 @@
-using ZibCity.Engine;
 using ZibCity.Engine.Platform;
 
 namespace ZibCity.Desktop.Cli;

@@ -3,7 +3,6 @@ using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Input;
-using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 
 namespace ZibCity.Desktop.Cli;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
 using static ZibCity.Engine.Physics.PhysicsMath;
 
 namespace ZibCity.Engine.Physics;

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 
 namespace ZibCity.Engine.Storage;
 

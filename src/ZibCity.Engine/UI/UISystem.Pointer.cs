@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Input;
 
 namespace ZibCity.Engine.UI;

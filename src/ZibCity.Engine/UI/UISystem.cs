@@ -1,4 +1,3 @@
-using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Engine.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 

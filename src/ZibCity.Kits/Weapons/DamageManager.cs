@@ -121,8 +121,8 @@ public sealed class DamageManager : Behaviour, IDamageReceiver
         instance = this;
     }
 
-    /// <summary>Back out of the pool: a new life with the starting hit points.</summary>
-    private void OnReused()
+    /// <summary>Back out of the pool: a new life with the starting hit points (the pool sends "OnReused").</summary>
+    internal void OnReused()
     {
         HP = startHP;
         dead = false;

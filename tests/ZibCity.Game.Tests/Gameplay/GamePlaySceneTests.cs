@@ -1,7 +1,6 @@
 using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Input;
-using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;

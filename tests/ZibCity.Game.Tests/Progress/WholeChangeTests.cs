@@ -1,8 +1,6 @@
 using System.Globalization;
 using ZibCity.Engine.Storage;
 using ZibCity.Game.Core;
-using ZibCity.Game.Frontend;
-using ZibCity.Game.Shops;
 using ZibCity.Game.Tests.Frontend;
 using ZibCity.Game.Tests.Gameplay;
 using ZibCity.Game.Tests.Shops;

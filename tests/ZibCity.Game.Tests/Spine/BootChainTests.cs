@@ -1,4 +1,3 @@
-using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 using ZibCity.Game.Ads;
