@@ -59,10 +59,10 @@ public static class PlayableCharacters
         go.AddComponent<ShooterManager>().aimMask = CombatLayers.PlayerShots;
         go.AddComponent<Animator>().runtimeAnimatorController = controller;
         var fx = go.AddComponent<ParticleEffect>();
-        fx.PlayerRightHandPoint = Anchor(limbs.RightArm, "RightHandPoint", new Vector3(0f, -0.66f, 0f));
-        fx.PlayerAttchPoint = Anchor(figure.transform, "ChestPoint", new Vector3(0f, 1.3f, 0.3f));
-        fx.Body = Anchor(go.transform, "BodyPoint", new Vector3(0f, 1.15f * p.Y, 0.45f));
-        fx.IceAttach = Anchor(go.transform, "IceAttach", new Vector3(0f, 1.2f * p.Y, 0.9f));
+        fx.PlayerRightHandPoint = Anchor(limbs.RightArm, nameof(ParticleEffect.PlayerRightHandPoint), new Vector3(0f, -0.66f, 0f));
+        fx.PlayerAttchPoint = Anchor(figure.transform, nameof(ParticleEffect.PlayerAttchPoint), new Vector3(0f, 1.3f, 0.3f));
+        fx.Body = Anchor(go.transform, nameof(ParticleEffect.Body), new Vector3(0f, 1.15f * p.Y, 0.45f));
+        fx.IceAttach = Anchor(go.transform, nameof(ParticleEffect.IceAttach), new Vector3(0f, 1.2f * p.Y, 0.9f));
         fx.Bag = Bag(figure.transform, character.Accent);
         PowerEffects.Build(go, fx);
         go.AddComponent<PowerAim>();

@@ -9,17 +9,22 @@ namespace ZibCity.Game.Combat;
 /// </summary>
 public sealed class SelectedCharacterView : Behaviour
 {
-    public ThirdPersonCamera? view;
+    public ThirdPersonCamera? tpscam;
 
     public ShooterHud? hud;
 
-    public OnScreenJoystick? joystick;
-
-    public OnScreenButton? runButton;
-
-    public OnScreenButton? jumpButton;
-
+    private OnScreenJoystick? joystick;
+    private OnScreenButton? runButton;
+    private OnScreenButton? jumpButton;
     private GameObject? bound;
+
+    /// <summary>The on-screen move controls handed to whichever character is bound.</summary>
+    public void UseControls(OnScreenJoystick? stick, OnScreenButton? run, OnScreenButton? jump)
+    {
+        joystick = stick;
+        runButton = run;
+        jumpButton = jump;
+    }
 
     protected override void LateUpdate()
     {
@@ -30,23 +35,23 @@ public sealed class SelectedCharacterView : Behaviour
         }
 
         bound = c;
-        if (view != null)
+        if (tpscam != null)
         {
-            view.target = c.transform;
-            view.SnapBehind();
+            tpscam.target = c.transform;
+            tpscam.SnapBehind();
         }
 
         hud?.Bind(c);
         var manager = c.GetComponent<ShooterManager>();
         if (manager != null)
         {
-            manager.view = view;
+            manager.view = tpscam;
         }
 
         var move = c.GetComponent<ThirdPersonController>();
         if (move != null)
         {
-            move.view = view != null ? view.transform : null;
+            move.view = tpscam != null ? tpscam.transform : null;
             move.joystick = joystick;
             move.runButton = runButton;
             move.jumpButton = jumpButton;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
@@ -116,16 +115,13 @@ internal static partial class GamePlayFight
 
         var checker = new GameObject(nameof(EquippedItemChecker)).AddComponent<EquippedItemChecker>();
         checker.character = Characters.SelectedCharacter;
-        var itemMan = new GameObject(nameof(ItemMan)).AddComponent<ItemMan>();
-        itemMan.player = objects.Player;
+        new GameObject(nameof(ItemMan)).AddComponent<ItemMan>();
 
         var view = hud.gameObject.AddComponent<SelectedCharacterView>();
-        view.view = objects.tpscam.GetComponent<ThirdPersonCamera>();
+        view.tpscam = objects.tpscam.GetComponent<ThirdPersonCamera>();
         view.hud = hud;
         var move = objects.Player.GetComponent<ThirdPersonController>();
-        view.joystick = move?.joystick;
-        view.runButton = move?.runButton;
-        view.jumpButton = move?.jumpButton;
+        view.UseControls(move?.joystick, move?.runButton, move?.jumpButton);
     }
 
     private static void Power(Transform parent, string name, string label, string button, Color face, float fromRight)

@@ -1,5 +1,3 @@
-using System.Numerics;
-using ZibCity.Engine;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Combat;

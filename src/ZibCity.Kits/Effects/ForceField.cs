@@ -1,4 +1,3 @@
-using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;

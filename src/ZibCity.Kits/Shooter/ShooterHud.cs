@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using ZibCity.Engine;
 using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
-using ZibCity.Game.Combat;
 using ZibCity.Kits.Effects;
 
 namespace ZibCity.Game.Tests.Combat;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Combat;
 using ZibCity.Kits.Effects;
