@@ -98,7 +98,6 @@ public sealed partial class AIShooter : Behaviour
         health = GetComponent<ShooterHealth>();
         ragdoll = GetComponent<Ragdoll>();
         animator = GetComponent<Animator>();
-        random = new Random(gameObject.GetHashCode());
         if (health != null)
         {
             health.onReceiveDamage.AddListener(Hurt);
@@ -113,6 +112,9 @@ public sealed partial class AIShooter : Behaviour
     {
         home = transform.position;
         destination = home;
+
+        // Seeded by the post, so a scene plays the same way each run.
+        random = new Random((int)((home.X * 73.1f) + (home.Z * 131.7f)));
         sightTimer = (float)random.NextDouble() * 0.25f;
         Enter(AIState.Patrol);
     }

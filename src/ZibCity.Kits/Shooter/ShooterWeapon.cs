@@ -115,7 +115,11 @@ public sealed class ShooterWeapon : Behaviour
         return true;
     }
 
-    protected override void Awake() => random = new Random(GetInstanceSeed());
+    protected override void Start()
+    {
+        var p = transform.position;
+        random = new Random((int)((p.X * 91.3f) + (p.Z * 57.9f) + id));
+    }
 
     protected override void Update()
     {
@@ -146,8 +150,6 @@ public sealed class ShooterWeapon : Behaviour
             Destroy(sparks.gameObject);
         }
     }
-
-    private int GetInstanceSeed() => gameObject.GetHashCode() & 0x7fff;
 
     private Vector3 Deviate(Vector3 dir)
     {

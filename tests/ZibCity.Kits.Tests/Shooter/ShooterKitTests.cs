@@ -84,8 +84,9 @@ public sealed class ShooterKitTests : IDisposable
     {
         var player = ShooterRig.Character("Player", new Vector3(0, 0, 0), "Player", ShooterRig.PlayerLayer, health: 1000f);
         var enemy = Gunman(new Vector3(0, 0, 28), yaw: 180f);
-        rig.Frames(2);
         var ai = enemy.GetComponent<AIShooter>()!;
+        ai.patrolRadius = 0f;
+        rig.Frames(2);
         rig.Seconds(1f);
         Assert.Equal(AIState.Chase, ai.state);
         var start = enemy.transform.position.Z;
