@@ -22,6 +22,9 @@ public static class DataPaths
         return folder;
     }
 
+    /// <summary>The folder of the store's backups inside a data folder.</summary>
+    public static string BackupFolder(string dataFolder) => Path.Combine(dataFolder, "backups");
+
     /// <summary>The store file inside a data folder.</summary>
     public static string StoreFile(string dataFolder) => Path.Combine(dataFolder, StoreFileName);
 
