@@ -68,7 +68,12 @@ internal sealed class WindowRun : IScriptWindow
 
     private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun, QuitSignals signals, DisplayConnection display)
     {
-        var platform = new WindowPlatform(openUrls: commands == null && !benchRun);
+        var platform = new WindowPlatform(
+            openUrls: commands == null && !benchRun,
+            fixedTiming: benchRun,
+            vsyncFromCommandLine: options.VSync ? null : false,
+            fpsCapFromCommandLine: options.FpsCap,
+            fullscreenFromCommandLine: options.Fullscreen);
         using var host = GameLaunch.CreateHost(options, platform);
         host.Log.Write(LogLevel.Info, $"window: {GameWindow.Width}x{GameWindow.Height}, renderer '{GameWindow.Renderer}', MSAA {(GameWindow.MultisampleOn ? "on" : "off")}");
         if (GameWindow.SamplesUnused)

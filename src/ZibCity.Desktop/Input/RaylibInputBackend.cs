@@ -5,7 +5,7 @@ namespace ZibCity.Desktop.Input;
 
 /// <summary>
 /// Copies raylib's keyboard, mouse and first gamepad into the engine's raw input once per frame; the
-/// engine's one mapping table (<see cref="InputMap.CreateDefault"/>) turns it into virtual buttons and axes.
+/// host's mapping table (<see cref="InputState.Map"/>, rebound on the controls screen) turns it into virtual buttons and axes.
 /// </summary>
 internal sealed class RaylibInputBackend
 {
