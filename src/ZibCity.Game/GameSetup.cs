@@ -1,6 +1,7 @@
 using ZibCity.Engine;
 using ZibCity.Kits;
 using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
 using ZibCity.Game.Scenes;
 
 namespace ZibCity.Game;
@@ -35,6 +36,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         Install(host);
+        PlayerSettings.Apply();
         var target = ResolveScene(host, startScene);
         if (target == SceneNames.Boot)
         {

@@ -100,6 +100,7 @@ internal sealed class WindowRun : IScriptWindow
             output.WriteLine($"bench-setup: renderer='{GameWindow.Renderer}' msaa={(GameWindow.MultisampleOn ? "on" : "off")} size={GameWindow.Width}x{GameWindow.Height} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}");
         }
 
+        var frameTime = new FrameTimeOverlay();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var focused = true;
@@ -143,6 +144,12 @@ internal sealed class WindowRun : IScriptWindow
 
             Raylib.BeginDrawing();
             frame.Draw(host, GameWindow.Width, GameWindow.Height);
+            frameTime.Add(dt);
+            if (host.App.Display.ShowFrameTime)
+            {
+                frameTime.Draw(frame.Fonts, GameWindow.Width);
+            }
+
             if (screenshotPath != null)
             {
                 Screenshot.Save(screenshotPath);
