@@ -8,6 +8,12 @@ internal static class SelectedCharacter
 {
     public static GameObject? Of(GameObject? characters)
     {
+        if (Combat.Characters._instance != null)
+        {
+            return Combat.Characters.SelectedCharacter();
+        }
+
+        // Without a roster behaviour (a bare scene), the children of the characters' parent stand in for its list.
         if (characters == null)
         {
             return null;
