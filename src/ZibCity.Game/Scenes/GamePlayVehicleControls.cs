@@ -65,7 +65,9 @@ internal static class GamePlayVehicleControls
         UIBuilder.Label(dial.transform, "Unit", "km/h", 22f, UIStyle.Gold, TextAnchor.MiddleLeft, bold: true).AnchorFill(150f, 12f, 12f, 62f);
         UIBuilder.Label(dial.transform, "GearLabel", "GEAR", 16f, UIStyle.TextLight, TextAnchor.MiddleLeft).AnchorFill(150f, 46f, 50f, 34f);
         var gear = UIBuilder.Label(dial.transform, "GearText", "1", 28f, UIStyle.Gold, TextAnchor.MiddleRight, bold: true).AnchorFill(150f, 40f, 14f, 30f);
-        var revs = UIBuilder.Bar(dial.transform, "RevBar", UIStyle.Danger, new Color(1f, 1f, 1f, 0.15f)).AnchorFill(14f, 94f, 14f, 10f);
+        var revs = UIBuilder.Bar(dial.transform, "RevBar", UIStyle.Danger, new Color(1f, 1f, 1f, 0.15f));
+        revs.transform.parent!.gameObject.GetComponent<UIRect>()!.AnchorFill(14f, 92f, 14f, 8f);
+        revs.AnchorFill(2f);
         var meter = dial.gameObject.AddComponent<Speedometer>();
         meter.speedText = speed;
         meter.gearText = gear;
