@@ -9,7 +9,7 @@ internal static class GameTestHost
     public static GameHost Create(HostOptions? options = null)
     {
         var host = TestHost.Create(options);
-        KitSystems.Install(host);
+        KitSystems.Install(host, GameSettings.Values);
         return host;
     }
 }

@@ -1,5 +1,6 @@
 using ZibCity.Engine;
 using ZibCity.Engine.Storage;
+using ZibCity.Kits.Settings;
 
 namespace ZibCity.Kits.Tests;
 
@@ -17,8 +18,19 @@ internal sealed class KitHost : IDisposable
         }
 
         Host = TestHost.Create(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
-        KitSystems.Install(Host);
+        KitSystems.Install(Host, GameSettings);
     }
+
+    /// <summary>What a game gives the kits at install: its ad network ids and store page.</summary>
+    public static IReadOnlyDictionary<string, string> GameSettings { get; } = new Dictionary<string, string>
+    {
+        [SettingKeys.AdsAppKey] = "kit-tests",
+        [SettingKeys.AdsBannerUnit] = "kit-tests/banner",
+        [SettingKeys.AdsAppOpenUnit] = "kit-tests/app-open",
+        [SettingKeys.AdsInterstitialUnit] = "kit-tests/interstitial",
+        [SettingKeys.AdsRewardedUnit] = "kit-tests/rewarded",
+        [SettingKeys.UrlStore] = "https://example.org/store/kit-tests",
+    };
 
     public GameHost Host { get; }
 

@@ -14,10 +14,12 @@ public static class GameLaunch
     public static GameHost CreateHost(LaunchOptions options, IPlatform platform, bool echoLog = true)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var dataDir = DataPaths.EnsureFolder(options.DataDirectory);
+        var dataDir = DataPaths.EnsureFolder(GameIdentity.DataFolderName, options.DataDirectory);
         return new GameHost(new HostOptions
         {
             DataDirectory = dataDir,
+            AppName = GameIdentity.AppName,
+            LogFileName = GameIdentity.LogFileName,
             Platform = platform,
             DevelopmentBuild = options.Development,
             LogEcho = echoLog ? EchoToConsole : null,
