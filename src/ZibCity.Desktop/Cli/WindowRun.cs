@@ -78,7 +78,7 @@ internal sealed class WindowRun : IScriptWindow
         using var frame = new FrameRenderer();
         using var audio = new RaylibAudioBackend(host.Log);
         host.GetSystem<AudioSystem>().Backend = audio;
-        var input = new RaylibInputBackend(host.Input);
+        var input = new RaylibInputBackend(host.Input, Game.Core.GameKeyLayout.Create());
         host.Scenes.SceneActivated += _ => frame.SceneChanged();
         var run = RunDriver.Create(options, commands, host, this, output, error);
         var startError = GameLaunch.Start(host, options.Scene);

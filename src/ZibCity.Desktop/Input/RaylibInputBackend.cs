@@ -5,7 +5,7 @@ namespace ZibCity.Desktop.Input;
 
 /// <summary>
 /// Copies raylib's keyboard, mouse and first gamepad into the engine's raw input once per frame; the
-/// engine's one mapping table (<see cref="InputMap.CreateDefault"/>) turns it into virtual buttons and axes.
+/// game's mapping table (<see cref="Game.Core.GameKeyLayout"/>) turns it into virtual buttons and axes.
 /// </summary>
 internal sealed class RaylibInputBackend
 {
@@ -18,7 +18,7 @@ internal sealed class RaylibInputBackend
     private readonly RawInput raw = new();
     private readonly InputMapper mapper;
 
-    public RaylibInputBackend(InputState input, InputMap? map = null) => mapper = new InputMapper(input, map);
+    public RaylibInputBackend(InputState input, InputMap map) => mapper = new InputMapper(input, map);
 
     public InputMap Map => mapper.Map;
 

@@ -45,7 +45,9 @@ public static partial class ControlsTutorialScene
         var follow = tps.AddComponent<ThirdPersonCamera>();
         follow.target = player.transform;
         tps.AddComponent<AudioListener>();
-        player.GetComponent<ThirdPersonController>()!.view = tps.transform;
+        var walk = player.GetComponent<ThirdPersonController>()!;
+        walk.view = tps.transform;
+        GameControls.Bind(walk, follow);
 
         return new TutorialWorld(player, follow, voice);
     }

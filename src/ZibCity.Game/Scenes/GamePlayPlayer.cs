@@ -29,7 +29,9 @@ internal static class GamePlayPlayer
         var follow = tps.AddComponent<ThirdPersonCamera>();
         follow.target = player.transform;
         follow.obstacleMask = ZibCity.Engine.Physics.Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Water);
-        player.GetComponent<ThirdPersonController>()!.view = tps.transform;
+        var walk = player.GetComponent<ThirdPersonController>()!;
+        walk.view = tps.transform;
+        GameControls.Bind(walk, follow);
         objects.tpscam = tps;
 
         objects.rcccam = InactiveCamera("rcccam", 1f);

@@ -27,7 +27,12 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public float maxPitch = 60f;
 
-    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y".</summary>
+    /// <summary>The game's names of the look axes.</summary>
+    public string lookXAxis = string.Empty;
+
+    public string lookYAxis = string.Empty;
+
+    /// <summary>Degrees per unit of the look axes.</summary>
     public float sensitivity = 2.5f;
 
     /// <summary>Degrees per second the view swings back behind a walking player.</summary>
@@ -81,8 +86,8 @@ public sealed class ThirdPersonCamera : Behaviour
         }
 
         var dt = TimeOf.unscaledDeltaTime * (TimeOf.timeScale > 0f ? 1f : 0f);
-        var lookX = Input.GetAxis(InputNames.LookX);
-        var lookY = Input.GetAxis(InputNames.LookY);
+        var lookX = Input.GetAxis(lookXAxis);
+        var lookY = Input.GetAxis(lookYAxis);
 
         // The mouse turns the view only while its right button is held (it also points at buttons);
         // a stick moves the look axes without moving the pointer.

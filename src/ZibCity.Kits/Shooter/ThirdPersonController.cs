@@ -9,8 +9,9 @@ namespace ZibCity.Kits.Shooter;
 
 /// <summary>
 /// The on-foot player: walks and runs relative to the view of the third-person camera, turns to face where
-/// it goes, jumps and falls. Reads the keyboard or gamepad ("Horizontal", "Vertical", "Run", "Jump") and the
-/// on-screen joystick and buttons, and the digital move buttons ("Forward", "Back", "Left", "Right"). Needs a <see cref="CharacterController"/> on the same object.
+/// it goes, jumps and falls. Reads the game's virtual axes and buttons named in its input fields (keyboard
+/// or gamepad), the on-screen joystick and buttons, and the digital move buttons ("Forward", "Back", "Left",
+/// "Right"). Needs a <see cref="CharacterController"/> on the same object.
 /// </summary>
 public sealed class ThirdPersonController : Behaviour
 {
@@ -37,6 +38,15 @@ public sealed class ThirdPersonController : Behaviour
 
     /// <summary>The view the input is relative to; the screen camera when not set.</summary>
     public Transform? view;
+
+    /// <summary>The game's names of the virtual axes and buttons the controller reads.</summary>
+    public string horizontalAxis = string.Empty;
+
+    public string verticalAxis = string.Empty;
+
+    public string runInput = string.Empty;
+
+    public string jumpInput = string.Empty;
 
     public OnScreenJoystick? joystick;
 
@@ -77,7 +87,7 @@ public sealed class ThirdPersonController : Behaviour
 
         var stick = ReadStick();
         var direction = ToWorld(stick);
-        var running = Input.GetButton(InputNames.Run) || (runButton != null && runButton.isHeld);
+        var running = Input.GetButton(runInput) || (runButton != null && runButton.isHeld);
         var targetSpeed = (running ? runSpeed : walkSpeed) * MathF.Min(1f, stick.Length());
         var wanted = direction * targetSpeed;
         planar = Mathf.MoveTowards(planar, wanted, acceleration * dt);
@@ -88,7 +98,7 @@ public sealed class ThirdPersonController : Behaviour
         if (body.isGrounded)
         {
             fallSpeed = -1f;
-            if (Input.GetButtonDown(InputNames.Jump) || (jumpButton != null && jumpButton.wasPressed))
+            if (Input.GetButtonDown(jumpInput) || (jumpButton != null && jumpButton.wasPressed))
             {
                 fallSpeed = jumpSpeed;
             }
@@ -111,7 +121,7 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>The stick of this frame: keys or gamepad plus the on-screen joystick, at most length 1.</summary>
     private Vector2 ReadStick()
     {
-        var v = new Vector2(Input.GetAxis(InputNames.Horizontal), Input.GetAxis(InputNames.Vertical));
+        var v = new Vector2(Input.GetAxis(horizontalAxis), Input.GetAxis(verticalAxis));
         v.X += (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
         v.Y += (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
         if (joystick != null && joystick.isHeld)
