@@ -2,7 +2,7 @@
 # Window start soak: starts the game's window N times on a virtual X screen, each time from an empty data
 # folder, and checks that a player could use it:
 #   - the window appears (xdotool search --name ZibCity) and X reports it viewable (xwininfo: IsViewable);
-#   - a real pointer click (xdotool moves the pointer and presses the left button for 0.1 s) on the CLAIM
+#   - a real pointer click (xdotool moves the pointer there and clicks the left button) on the CLAIM
 #     button of day 1 in the daily rewards panel, which a first start opens over the main menu, claims it:
 #     the game is then sent SIGTERM (it quits as when its window is closed) and a headless run of the game
 #     on the same data folder must find the claim in the store (`expect pref LastReward 1`).
@@ -59,7 +59,7 @@ one_start() {
         sleep 1
         while ((tries < 3)) && ! grep -q 'Reward \[1\] Claimed!' "$log" 2>/dev/null; do
             tries=$((tries + 1))
-            xdotool mousemove --window "$win" "$claim_x" "$claim_y" mousedown 1 sleep 0.1 mouseup 1 || true
+            xdotool mousemove --window "$win" "$claim_x" "$claim_y" click 1 || true
             for ((t = 0; t < 20; t++)); do
                 grep -q 'Reward \[1\] Claimed!' "$log" 2>/dev/null && break
                 sleep 0.1
@@ -85,27 +85,39 @@ one_start() {
     echo "viewable=$viewable clicked=$clicked tries=$tries${why:+ $why}"
 }
 
-# Start i on a bare Xvfb (optionally with a window manager).
+# One start on a bare Xvfb (with $WM when set). Worker w tries its own display numbers (500 + 20 w on),
+# skipping any that another server holds: a low number picked for us can collide with a server started by
+# hand elsewhere on the machine.
 bare_start() {
-    local data=$1 fdfile="$1.display" xpid wmpid="" n=""
-    Xvfb -displayfd 3 -screen 0 "$screen" -nolisten tcp 3>"$fdfile" >"$data.xvfb" 2>&1 &
-    xpid=$!
-    for ((t = 0; t < 100; t++)); do
-        n=$(tr -dc '0-9' <"$fdfile" 2>/dev/null || true)
-        [ -z "$n" ] || break
-        sleep 0.1
-    done
-    if [ -z "$n" ]; then
-        echo "viewable=0 clicked=0 tries=0 Xvfb did not start"
-    else
-        if [ -n "${WM:-}" ]; then
-            DISPLAY=":$n" $WM >"$data.wm" 2>&1 &
-            wmpid=$!
-            sleep 1
+    local data=$1 w=$2 xpid="" wmpid="" n k
+    for ((k = 0; k < 20; k++)); do
+        n=$((500 + w * 20 + k))
+        [ ! -e "/tmp/.X$n-lock" ] && [ ! -e "/tmp/.X11-unix/X$n" ] || continue
+        Xvfb ":$n" -screen 0 "$screen" -nolisten tcp >"$data.xvfb" 2>&1 &
+        xpid=$!
+        for ((t = 0; t < 100; t++)); do
+            [ -S "/tmp/.X11-unix/X$n" ] && break
+            kill -0 "$xpid" 2>/dev/null || break
+            sleep 0.1
+        done
+        if [ -S "/tmp/.X11-unix/X$n" ] && kill -0 "$xpid" 2>/dev/null; then
+            break
         fi
-        DISPLAY=":$n" one_start "$data"
-        [ -z "$wmpid" ] || kill "$wmpid" 2>/dev/null || true
+        kill "$xpid" 2>/dev/null || true
+        wait "$xpid" 2>/dev/null || true
+        xpid=""
+    done
+    if [ -z "$xpid" ]; then
+        echo "viewable=0 clicked=0 tries=0 Xvfb did not start"
+        return
     fi
+    if [ -n "${WM:-}" ]; then
+        DISPLAY=":$n" $WM >"$data.wm" 2>&1 &
+        wmpid=$!
+        sleep 1
+    fi
+    DISPLAY=":$n" one_start "$data"
+    [ -z "$wmpid" ] || kill "$wmpid" 2>/dev/null || true
     kill "$xpid" 2>/dev/null || true
     wait "$xpid" 2>/dev/null || true
 }
@@ -136,7 +148,7 @@ worker() {
                 echo "viewable=0 clicked=0 tries=0 xvfb-run failed: $(tail -n 1 "$data.err" || true)" >"$data.result"
         else
             mode=bare
-            bare_start "$data" >"$data.result"
+            bare_start "$data" "$w" >"$data.result"
         fi
         echo "start $i ($mode): $(cat "$data.result")"
     done

@@ -58,7 +58,7 @@ internal sealed class WindowRun : IScriptWindow
         });
         try
         {
-            return Loop(commands, benchRun, signals);
+            return Loop(commands, benchRun, signals, display);
         }
         finally
         {
@@ -66,7 +66,7 @@ internal sealed class WindowRun : IScriptWindow
         }
     }
 
-    private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun, QuitSignals signals)
+    private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun, QuitSignals signals, DisplayConnection display)
     {
         var platform = new WindowPlatform(openUrls: commands == null && !benchRun);
         using var host = GameLaunch.CreateHost(options, platform);
@@ -78,7 +78,8 @@ internal sealed class WindowRun : IScriptWindow
         using var frame = new FrameRenderer();
         using var audio = new RaylibAudioBackend(host.Log);
         host.GetSystem<AudioSystem>().Backend = audio;
-        var input = new RaylibInputBackend(host.Input, Game.Core.GameKeyLayout.Create());
+        using var taps = X11PointerTaps.Listen(display.Handle);
+        var input = new RaylibInputBackend(host.Input, Game.Core.GameKeyLayout.Create(), taps);
         host.Scenes.SceneActivated += _ => frame.SceneChanged();
         var run = RunDriver.Create(options, commands, host, this, output, error);
         var startError = GameLaunch.Start(host, options.Scene);

@@ -22,6 +22,9 @@ internal sealed partial class DisplayConnection : IDisposable
 
     private DisplayConnection(IntPtr display) => this.display = display;
 
+    /// <summary>The X connection (Display*), or zero where there is none.</summary>
+    public IntPtr Handle => display;
+
     /// <summary>
     /// Whether OpenGL on this display may run on a GPU. Mesa renders in hardware only through the X server's
     /// DRI2 or DRI3 extension (NVIDIA's driver through its own NV-GLX); a server with none of them (Xvfb, for

@@ -5,23 +5,6 @@ public static class DataPaths
 {
     public const string StoreFileName = "zibcity.db";
 
-    /// <summary>
-    /// The data folder, created when missing: <paramref name="overrideFolder"/> when given, else
-    /// $XDG_DATA_HOME/<paramref name="folderName"/>, else ~/.local/share/<paramref name="folderName"/>
-    /// (on Windows, %LOCALAPPDATA%\<paramref name="folderName"/>). The game names the folder.
-    /// </summary>
-    public static string EnsureFolder(string folderName, string? overrideFolder = null)
-    {
-        var folder = ResolveFolder(
-            folderName,
-            overrideFolder,
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) : null);
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
     /// <summary>The store file inside a data folder.</summary>
     public static string StoreFile(string dataFolder) => Path.Combine(dataFolder, StoreFileName);
 

@@ -7,6 +7,9 @@ public sealed class UIEvent
 
     public int ListenerCount => listeners.Count;
 
+    /// <summary>The listeners in the order they run (what a button is bound to).</summary>
+    public IReadOnlyList<Action> Listeners => listeners;
+
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);

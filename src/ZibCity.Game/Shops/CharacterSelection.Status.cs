@@ -57,6 +57,7 @@ public sealed partial class CharacterSelection
         {
             ENOUGHCASHPANEL?.SetActive(true);
             SetPriceText();
+            SetText(enoughcash, " " + ShopStore.Decimal(c.price));
             ShowCurrentModel(false);
             return;
         }

@@ -7,5 +7,5 @@ public static class SettingDefaults
     public const float AdDelay = 2f;
     public const float AdShowSeconds = 5f;
     public const float AdRewardedSeconds = 5f;
-    public const float RemoteConfigTimeout = 10f;
+    public const float RemoteConfigTimeout = 5f;
 }

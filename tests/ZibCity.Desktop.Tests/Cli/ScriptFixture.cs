@@ -22,6 +22,7 @@ internal static class ScriptFixture
         host.Input.DeclareButton("Jump");
         host.Input.DeclareButton("Fire1");
         host.Input.DeclareAxis("Vertical");
+        host.Input.DeclareAxis("Mouse X");
         host.Scenes.Register(SceneName, _ => Build());
         host.Scenes.Register("Other", _ => new GameObject("OtherRoot"));
         host.Scenes.LoadNow(SceneName);

@@ -40,6 +40,7 @@ public class ScriptRunnerTests
         { "press an axis holds it at +1", "press Vertical 1\nexpect position Walker 0 0 4 0.2" },
         { "axis holds a value for a time, then lets go", "axis Vertical -0.5 1\nwait 1\nexpect position Walker 0 0 -2 0.2" },
         { "expect position within the radius", "expect position Walker 0.3 0 0 0.5" },
+        { "an axis name with a space", "axis Mouse X 0.3 0.5\npress Mouse X" },
         { "tolerate exceptions lets a throwing hook pass", "tolerate exceptions\nclick BtnThrow\nwait 0.1" },
     };
 
@@ -73,7 +74,7 @@ public class ScriptRunnerTests
         { "click a covered button", "click Covered", "click Covered: covered by 'pnWait'" },
         { "click a button of zero size", "click Tiny", "has zero size" },
         { "click a button off screen", "click Away", "lies off screen" },
-        { "press a name that is no virtual button", "press Fly 1", "'Fly' is not a virtual button or axis of the game (Fire1, Jump, Vertical)" },
+        { "press a name that is no virtual button", "press Fly 1", "'Fly' is not a virtual button or axis of the game (Fire1, Jump, Mouse X, Vertical)" },
         { "axis of a button", "axis Jump 1", "'Jump' is a virtual button, not an axis" },
         { "expect position away", "expect position Walker 1 2 3 0.5", "position of 'Walker': (0.0, 0.0, 0.0), 3.7 away" },
     };

@@ -21,17 +21,4 @@ public sealed class DataPathsTests
 
         Assert.Equal(expected, DataPaths.ResolveFolder("mygame", overrideFolder, xdg, home, windows));
     }
-
-    [Fact]
-    public void EnsureFolder_CreatesTheOverrideFolder_AndTheStoreFileLivesInIt()
-    {
-        using var temp = new TempFolder();
-        var wanted = Path.Combine(temp.Path, "deep", "data");
-
-        var folder = DataPaths.EnsureFolder("mygame", wanted);
-
-        Assert.Equal(wanted, folder);
-        Assert.True(Directory.Exists(wanted));
-        Assert.Equal(Path.Combine(wanted, "zibcity.db"), DataPaths.StoreFile(folder));
-    }
 }
