@@ -36,6 +36,8 @@ public sealed class NamingRuleTests
         ("ControlsTutorialCar", "view", "tpscam", "the follow camera, the name the shooter kit gives it"),
         ("ControlsTutorialCar", "joystick", "Joystick", "the on-screen stick of the input layer, named as in the gameplay scene"),
         ("ControlsTutorialInput", "whileHeld", "Crosshair", "the aim step shows the crosshair while its key is held"),
+        ("DriveTank", "Aimcanvas", "AimCanvas", "one on-foot aiming canvas, named after the car zones' field"),
+        ("Controllers", "HeliGetOut", "HelicopOut", "the helicopter's leave button, named after the operation it is bound to on the first frame"),
     ];
 
     public static TheoryData<string, int> Scenes()
