@@ -11,11 +11,13 @@ namespace ZibCity.Kits;
 public static class KitSystems
 {
     /// <param name="gameSettings">The game's values of the settings the kits read (store addresses, ad unit ids); the run's settings win over them.</param>
-    public static void Install(GameHost host, IReadOnlyDictionary<string, string>? gameSettings = null)
+    /// <param name="controls">The game's names of the axes and buttons the kits' controllers read.</param>
+    public static void Install(GameHost host, IReadOnlyDictionary<string, string>? gameSettings = null, KitControls? controls = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         KitSettings.Install(gameSettings ?? new Dictionary<string, string>());
+        KitControls.Install(controls ?? new KitControls());
         host.AddSystem<ServiceDispatcher>();
         host.AddSystem<RemoteConfigService>();
         host.AddSystem<AdScheduler>();

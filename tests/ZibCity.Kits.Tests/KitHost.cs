@@ -18,7 +18,7 @@ internal sealed class KitHost : IDisposable
         }
 
         Host = TestHost.Create(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
-        KitSystems.Install(Host, GameSettings);
+        KitSystems.Install(Host, GameSettings, Controls);
     }
 
     /// <summary>What a game gives the kits at install: its ad network ids and store page.</summary>
@@ -30,6 +30,18 @@ internal sealed class KitHost : IDisposable
         [SettingKeys.AdsInterstitialUnit] = "kit-tests/interstitial",
         [SettingKeys.AdsRewardedUnit] = "kit-tests/rewarded",
         [SettingKeys.UrlStore] = "https://example.org/store/kit-tests",
+    };
+
+    /// <summary>What a game names the axes and buttons the kits read.</summary>
+    public static KitControls Controls { get; } = new()
+    {
+        Horizontal = "Horizontal",
+        Vertical = "Vertical",
+        LookX = "Look X",
+        LookY = "Look Y",
+        Jump = "Jump",
+        Run = "Run",
+        Horn = "Horn",
     };
 
     public GameHost Host { get; }

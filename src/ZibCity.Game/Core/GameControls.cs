@@ -1,4 +1,5 @@
 using ZibCity.Engine.Input;
+using ZibCity.Kits.Settings;
 using ZibCity.Kits.Shooter;
 
 namespace ZibCity.Game.Core;
@@ -23,18 +24,18 @@ public static class GameControls
         InputNames.Mouse0, InputNames.Mouse1, InputNames.Mouse2,
     ];
 
-    /// <summary>Gives the shooter kit's player and camera the game's names of what they read.</summary>
-    public static void Bind(ThirdPersonController walk, ThirdPersonCamera view)
+    /// <summary>What the kits' controllers read, in the game's names.</summary>
+    public static KitControls ForKits { get; } = new()
     {
-        ArgumentNullException.ThrowIfNull(walk);
-        ArgumentNullException.ThrowIfNull(view);
-        walk.horizontalAxis = GameButtons.Horizontal;
-        walk.verticalAxis = GameButtons.Vertical;
-        walk.runInput = GameButtons.Run;
-        walk.jumpInput = GameButtons.Jump;
-        view.lookXAxis = GameButtons.LookX;
-        view.lookYAxis = GameButtons.LookY;
-    }
+        Horizontal = GameButtons.Horizontal,
+        Vertical = GameButtons.Vertical,
+        LookX = GameButtons.LookX,
+        LookY = GameButtons.LookY,
+        Jump = GameButtons.Jump,
+        Run = GameButtons.Run,
+        // At the wheel the "H" power key sounds the horn.
+        Horn = GameButtons.PowerH,
+    };
 
     public static void Declare(InputState input)
     {

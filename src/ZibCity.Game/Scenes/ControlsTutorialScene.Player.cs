@@ -45,9 +45,7 @@ public static partial class ControlsTutorialScene
         var follow = tps.AddComponent<ThirdPersonCamera>();
         follow.target = player.transform;
         tps.AddComponent<AudioListener>();
-        var walk = player.GetComponent<ThirdPersonController>()!;
-        walk.view = tps.transform;
-        GameControls.Bind(walk, follow);
+        player.GetComponent<ThirdPersonController>()!.view = tps.transform;
 
         return new TutorialWorld(player, follow, voice);
     }

@@ -32,9 +32,7 @@ internal static class GamePlayPlayer
         var follow = tps.AddComponent<ThirdPersonCamera>();
         follow.target = player.transform;
         follow.obstacleMask = ZibCity.Engine.Physics.Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Water);
-        var walk = player.GetComponent<ThirdPersonController>()!;
-        walk.view = tps.transform;
-        GameControls.Bind(walk, follow);
+        player.GetComponent<ThirdPersonController>()!.view = tps.transform;
         objects.tpscam = tps;
 
         objects.rcccam = InactiveCamera("rcccam", 1f);

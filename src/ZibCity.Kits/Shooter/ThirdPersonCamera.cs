@@ -3,6 +3,7 @@ using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
+using ZibCity.Kits.Settings;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Shooter;
@@ -26,11 +27,6 @@ public sealed class ThirdPersonCamera : Behaviour
     public float minPitch = -10f;
 
     public float maxPitch = 60f;
-
-    /// <summary>The game's names of the look axes.</summary>
-    public string lookXAxis = string.Empty;
-
-    public string lookYAxis = string.Empty;
 
     /// <summary>Degrees per unit of the look axes.</summary>
     public float sensitivity = 2.5f;
@@ -86,8 +82,9 @@ public sealed class ThirdPersonCamera : Behaviour
         }
 
         var dt = TimeOf.unscaledDeltaTime * (TimeOf.timeScale > 0f ? 1f : 0f);
-        var lookX = Input.GetAxis(lookXAxis);
-        var lookY = Input.GetAxis(lookYAxis);
+        var controls = KitControls.Current;
+        var lookX = Input.GetAxis(controls.LookX);
+        var lookY = Input.GetAxis(controls.LookY);
 
         // The mouse turns the view only while its right button is held (it also points at buttons);
         // a stick moves the look axes without moving the pointer.

@@ -3,13 +3,14 @@ using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
+using ZibCity.Kits.Settings;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Shooter;
 
 /// <summary>
 /// The on-foot player: walks and runs relative to the view of the third-person camera, turns to face where
-/// it goes, jumps and falls. Reads the game's virtual axes and buttons named in its input fields (keyboard
+/// it goes, jumps and falls. Reads the game's virtual axes and buttons named in <see cref="Settings.KitControls"/> (keyboard
 /// or gamepad), the on-screen joystick and buttons, and the digital move buttons ("Forward", "Back", "Left",
 /// "Right"). Needs a <see cref="CharacterController"/> on the same object.
 /// </summary>
@@ -38,15 +39,6 @@ public sealed class ThirdPersonController : Behaviour
 
     /// <summary>The view the input is relative to; the screen camera when not set.</summary>
     public Transform? view;
-
-    /// <summary>The game's names of the virtual axes and buttons the controller reads.</summary>
-    public string horizontalAxis = string.Empty;
-
-    public string verticalAxis = string.Empty;
-
-    public string runInput = string.Empty;
-
-    public string jumpInput = string.Empty;
 
     public OnScreenJoystick? joystick;
 
@@ -87,7 +79,7 @@ public sealed class ThirdPersonController : Behaviour
 
         var stick = ReadStick();
         var direction = ToWorld(stick);
-        var running = Input.GetButton(runInput) || (runButton != null && runButton.isHeld);
+        var running = Input.GetButton(KitControls.Current.Run) || (runButton != null && runButton.isHeld);
         var targetSpeed = (running ? runSpeed : walkSpeed) * MathF.Min(1f, stick.Length());
         var wanted = direction * targetSpeed;
         planar = Mathf.MoveTowards(planar, wanted, acceleration * dt);
@@ -98,7 +90,7 @@ public sealed class ThirdPersonController : Behaviour
         if (body.isGrounded)
         {
             fallSpeed = -1f;
-            if (Input.GetButtonDown(jumpInput) || (jumpButton != null && jumpButton.wasPressed))
+            if (Input.GetButtonDown(KitControls.Current.Jump) || (jumpButton != null && jumpButton.wasPressed))
             {
                 fallSpeed = jumpSpeed;
             }
@@ -121,7 +113,7 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>The stick of this frame: keys or gamepad plus the on-screen joystick, at most length 1.</summary>
     private Vector2 ReadStick()
     {
-        var v = new Vector2(Input.GetAxis(horizontalAxis), Input.GetAxis(verticalAxis));
+        var v = new Vector2(Input.GetAxis(KitControls.Current.Horizontal), Input.GetAxis(KitControls.Current.Vertical));
         v.X += (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
         v.Y += (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
         if (joystick != null && joystick.isHeld)
