@@ -41,6 +41,8 @@ internal sealed class KitHost : IDisposable
         LookY = "Look Y",
         Jump = "Jump",
         Run = "Run",
+        Fire = "Fire1",
+        Aim = "Fire2",
         Horn = "Horn",
     };
 

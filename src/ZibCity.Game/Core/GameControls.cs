@@ -33,6 +33,8 @@ public static class GameControls
         LookY = GameButtons.LookY,
         Jump = GameButtons.Jump,
         Run = GameButtons.Run,
+        Fire = GameButtons.Fire1,
+        Aim = GameButtons.Fire2,
         // At the wheel the "H" power key sounds the horn.
         Horn = GameButtons.PowerH,
     };

@@ -23,6 +23,12 @@ public sealed record KitControls
 
     public string Run { get; init; } = string.Empty;
 
+    /// <summary>The shooter's trigger.</summary>
+    public string Fire { get; init; } = string.Empty;
+
+    /// <summary>Held, the shooter aims.</summary>
+    public string Aim { get; init; } = string.Empty;
+
     /// <summary>The car's horn.</summary>
     public string Horn { get; init; } = string.Empty;
 

@@ -45,7 +45,9 @@ public sealed class BadInputRuns : IDisposable
     private const string QuitScript = "quit\n";
 
     // Declared before the table, which uses it.
-    private static readonly string[] Remote = ["--headless", "--data-dir", "{dir}/data", "--bench", "0.2", "--remote-config"];
+    private static readonly string[] Remote = ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/s.zs", "--remote-config"];
+
+    private static readonly Action<string> RemoteScript = d => Script(d, "wait scene MainMenu 90\nwait 600\nexpect log RemoteConfig: fetch from\nquit");
 
     private readonly string root = Directory.CreateTempSubdirectory("zibcity-badinput-").FullName;
     private readonly Dictionary<string, (int Exit, string Out, string Err)> results;
@@ -98,10 +100,15 @@ public sealed class BadInputRuns : IDisposable
 
         // Remote sources: a bad source is a failed fetch, logged, and the game goes on with its defaults.
         new("remote source is empty", ["--remote-config", ""], 2, "--remote-config needs a file or an https address, not an empty name."),
-        // The fetch runs beside the frames in real time: a short benchmark run (2 s of warm-up) outlasts it.
-        new("remote source is a device", [.. Remote, "/dev/zero"], 0, "fetch from /dev/zero failed: The remote configuration is larger than 1048576 bytes."),
-        new("remote source is missing", [.. Remote, "{dir}/none.json"], 0, "fetch from {dir}/none.json failed"),
-        new("remote source is not JSON", [.. Remote, "{dir}/bad.json"], 0, "The remote configuration is not valid JSON", d => File.WriteAllText(Path.Combine(d, "bad.json"), "{\"TVK482_play_interstitial\": ")),
+        // The fetch starts in the boot scene and runs beside the frames: the script lets 10 minutes of game
+        // time (seconds of real time) pass in the menu before it looks for the logged failure.
+        new("remote source is a device", [.. Remote, "/dev/zero"], 0, "fetch from /dev/zero failed: The remote configuration is larger than 1048576 bytes.", RemoteScript),
+        new("remote source is missing", [.. Remote, "{dir}/none.json"], 0, "fetch from {dir}/none.json failed", RemoteScript),
+        new("remote source is not JSON", [.. Remote, "{dir}/bad.json"], 0, "The remote configuration is not valid JSON", d =>
+        {
+            File.WriteAllText(Path.Combine(d, "bad.json"), "{\"TVK482_play_interstitial\": ");
+            RemoteScript(d);
+        }),
     ];
 
 

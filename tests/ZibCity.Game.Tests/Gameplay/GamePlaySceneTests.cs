@@ -31,7 +31,7 @@ public sealed class GamePlaySceneTests : IDisposable
     [InlineData("gameplayscene/GangHuntMode/characterpoint")]
     [InlineData("gameplayscene/FreeRoamMode/freemodestartpoint")]
     [InlineData("StuntMode/StuntLevel5/CourseStart")]
-    [InlineData("characters/Player")]
+    [InlineData("characters/ZIB KID")]
     [InlineData("tpscam")]
     [InlineData("rcccam")]
     [InlineData("tankcamnew")]
@@ -79,7 +79,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Click("HideMsnBriefingNow");
         Assert.False(m.msnPanel.activeSelf);
 
-        var player = host.Objects.Find("characters/Player", includeInactive: false)!;
+        var player = host.Objects.Find("characters/ZIB KID", includeInactive: false)!;
         var from = player.transform.position;
         Assert.Equal(level1.transform.Find("startingpoint")!.position.X, from.X, 2);
         host.Input.SetAxis(GameButtons.Vertical, 1f);
@@ -130,7 +130,7 @@ public sealed class GamePlaySceneTests : IDisposable
     {
         Start(mode: 1, level: 1);
         Click("HideMsnBriefingNow");
-        var player = host!.Objects.Find("characters/Player", includeInactive: false)!;
+        var player = host!.Objects.Find("characters/ZIB KID", includeInactive: false)!;
         var stick = host.Objects.Find("bcgcanvas/Joystick", includeInactive: false)!.GetComponent<UIRect>()!.GetCanvasRect();
         var center = new Vector2(stick.X + (stick.Z * 0.5f), stick.Y + (stick.W * 0.5f));
         var scale = host.Objects.Find("bcgcanvas", includeInactive: false)!.GetComponent<Canvas>()!.ScaleFactor;
@@ -173,7 +173,7 @@ public sealed class GamePlaySceneTests : IDisposable
         host.Objects.Find("tpscam", includeInactive: false)!.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!.SnapBehind();
         host.Input.SetAxis(GameButtons.Vertical, 1f);
         host.Advance(3f);
-        var p = host.Objects.Find("characters/Player", includeInactive: false)!.transform.position;
+        var p = host.Objects.Find("characters/ZIB KID", includeInactive: false)!.transform.position;
         Assert.InRange(p.X, wall - 1f, wall - ZibCity.Kits.Shooter.PlayerCharacter.Radius + 0.05f);
         Assert.InRange(p.Y, CityPlanHeight - 0.05f, CityPlanHeight + 0.1f);
     }
