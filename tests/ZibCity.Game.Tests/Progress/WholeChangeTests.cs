@@ -171,6 +171,27 @@ public sealed class WholeChangeTests
         }
     }
 
+    [Fact]
+    public void WhenWritesStopReachingTheDisk_ANoticeShowsForAFewSeconds_AndAgainNextTime()
+    {
+        var store = new RecordingStore();
+        using var run = new MenuRun(MenuRun.Returning, store: store);
+        Assert.False(run.IsActive("SaveNoticePanel"));
+
+        store.CanSave = false;
+        Assert.True(run.IsActive("SaveNoticePanel"));
+        Assert.Equal(SaveNotice.Message, run.Object("SaveNoticePanel/SaveNoticeText").GetComponent<Engine.UI.Text>()!.text);
+        run.Seconds(SaveNotice.ShowSeconds - 0.5f);
+        Assert.True(run.IsActive("SaveNoticePanel"));
+        run.Seconds(1f);
+        Assert.False(run.IsActive("SaveNoticePanel"));
+
+        store.CanSave = true;
+        Assert.False(run.IsActive("SaveNoticePanel"));
+        store.CanSave = false;
+        Assert.True(run.IsActive("SaveNoticePanel"));
+    }
+
     private static void Seed(IKeyValueStore store, bool dayOneClaimedYesterday)
     {
         store.SetInt(StoreKeys.Tutorial, 1);
