@@ -6,24 +6,17 @@ namespace ZibCity.Engine.Physics;
 /// The one broad-phase filter of a world: trigger volumes never make contacts (their overlaps are
 /// found by queries after each step), and the layer matrix and ignored pairs are applied.
 /// </summary>
-internal sealed class PhysicsFilter : IBroadPhaseFilter
+internal sealed class PhysicsFilter(CollisionRules rules) : IBroadPhaseFilter
 {
-    private readonly PhysicsSystem system;
-
-    public PhysicsFilter(PhysicsSystem system) => this.system = system;
-
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        var a = ColliderShape.Of(proxyA);
+        var b = ColliderShape.Of(proxyB);
+        if (a == null || b == null)
         {
             return true;
         }
 
-        if (a.IsTrigger || b.IsTrigger)
-        {
-            return false;
-        }
-
-        return system.ShouldCollide(a, b);
+        return !a.IsTrigger && !b.IsTrigger && rules.ShouldCollide(a, b);
     }
 }
