@@ -399,7 +399,7 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
 
         host.PoseFromAnchor(out var p, out var r);
         var shape = new ColliderShape(c, host, c.WorldGeometry().RelativeTo(p, r));
-        host.Body.AddShape(shape.Proxy, MassInertiaUpdateMode.Preserve);
+        AddShape(host, shape);
         host.Colliders.Add(c);
         c.Host = host;
         c.Shape = shape;
@@ -454,6 +454,21 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
         }
     }
 
+    /// <summary>
+    /// Adds a shape to its body. Jitter files a shape added to a body that is already static among the
+    /// moving ones (its tree entry is refreshed and paired every step, and a large ground then pairs with
+    /// everything resting on it); passing the body through dynamic files it with the resting ones again.
+    /// </summary>
+    private static void AddShape(BodyHost host, ColliderShape shape)
+    {
+        host.Body.AddShape(shape.Proxy, MassInertiaUpdateMode.Preserve);
+        if (host.IsStatic)
+        {
+            host.Body.MotionType = MotionType.Dynamic;
+            host.Body.MotionType = MotionType.Static;
+        }
+    }
+
     private void RefreshGeometry(Collider c)
     {
         var host = c.Host!;
@@ -469,7 +484,7 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
         var old = c.Shape;
         var shape = new ColliderShape(c, host, local);
         host.Body.RemoveShape(old.Proxy, MassInertiaUpdateMode.Preserve);
-        host.Body.AddShape(shape.Proxy, MassInertiaUpdateMode.Preserve);
+        AddShape(host, shape);
         c.Shape = shape;
         contacts.KeepThroughReplace(old);
         UpdateMass(host);
