@@ -83,13 +83,28 @@ internal sealed class BodyHost : IPairKey
     public void Teleport(bool clearVelocity)
     {
         PlaceAtAnchor();
-        if (clearVelocity && !IsStatic)
+        if (IsStatic)
+        {
+            Refile();
+        }
+        else if (clearVelocity)
         {
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
         }
 
         SyncedVersion = Anchor.Version;
+    }
+
+    /// <summary>
+    /// Files a static body's shapes with the resting ones again. Jitter moves a static body's shapes among
+    /// the moving ones when it is placed or given a shape, and then refreshes and pairs them every step
+    /// (a ground would pair with everything standing on it); passing the body through dynamic undoes that.
+    /// </summary>
+    public void Refile()
+    {
+        Body.MotionType = MotionType.Dynamic;
+        Body.MotionType = MotionType.Static;
     }
 
     /// <summary>The body and its colliders agree with their transforms as they are now.</summary>

@@ -454,18 +454,12 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
         }
     }
 
-    /// <summary>
-    /// Adds a shape to its body. Jitter files a shape added to a body that is already static among the
-    /// moving ones (its tree entry is refreshed and paired every step, and a large ground then pairs with
-    /// everything resting on it); passing the body through dynamic files it with the resting ones again.
-    /// </summary>
     private static void AddShape(BodyHost host, ColliderShape shape)
     {
         host.Body.AddShape(shape.Proxy, MassInertiaUpdateMode.Preserve);
         if (host.IsStatic)
         {
-            host.Body.MotionType = MotionType.Dynamic;
-            host.Body.MotionType = MotionType.Static;
+            host.Refile();
         }
     }
 

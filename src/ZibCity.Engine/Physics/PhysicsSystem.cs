@@ -109,6 +109,9 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         }
     }
 
+    /// <summary>Tree entries Jitter refreshes and pairs every step (shapes of awake moving bodies).</summary>
+    internal int MovingProxyCount => world.DynamicTree.Proxies.ActiveCount;
+
     /// <summary>Runs one step of <paramref name="dt"/> seconds and reports its events.</summary>
     public void Simulate(float dt)
     {
