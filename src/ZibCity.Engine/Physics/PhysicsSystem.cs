@@ -285,6 +285,15 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
 
     internal void SetCenterOfMass(BodyHost host, Vector3 offset) => registry.SetCenterOfMass(host, offset);
 
+    /// <summary>Puts colliders enabled since the last step into the world now.</summary>
+    internal void FlushPending()
+    {
+        if (!disposed)
+        {
+            registry.Flush();
+        }
+    }
+
     internal void EnsureAttached(Collider c)
     {
         if (c.Registered && c.Host == null && !disposed)

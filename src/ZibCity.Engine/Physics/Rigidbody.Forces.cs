@@ -166,5 +166,18 @@ public sealed partial class Rigidbody
         return V(JVector.Transform(j, data.InverseInertiaWorld));
     }
 
-    private Jitter2.Dynamics.RigidBody? DynamicBody() => kinematic || Body == null ? null : Body;
+    /// <summary>
+    /// The body forces act on, with its colliders in place: a body pushed in the frame it was made gets
+    /// the mass and inertia of its shapes, not of a bare point.
+    /// </summary>
+    private Jitter2.Dynamics.RigidBody? DynamicBody()
+    {
+        if (kinematic || Body == null)
+        {
+            return null;
+        }
+
+        System!.FlushPending();
+        return Body;
+    }
 }
