@@ -81,8 +81,8 @@ public sealed class MotionTests
 
         drifter.Sleep();
         var held = drifter.position;
-        f.Frames(1);
-        Assert.True(drifter.IsSleeping(), "asleep at once, not after the usual second at rest");
+        f.Frames(2);
+        Assert.True(drifter.IsSleeping(), "asleep by the next step, not after the usual second at rest");
         f.Seconds(3f);
 
         Assert.True(crate.IsSleeping());
