@@ -18,7 +18,9 @@ run() {
         failed=1
     fi
 }
+run readme-example --script "$PWD/scripts/readme-example.zs"
 run menu-road --script "$PWD/scripts/menu-road.zs"
 run tutorial-and-shops --script "$PWD/scripts/tutorial-and-shops.zs"
+run menu-gallery --ad-fill 0 --script "$PWD/scripts/menu-gallery.zs"
 run story-walk --ad-fill 0 --game-mode 1 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/story-walk.zs"
 exit "$failed"

@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Window smoke test: runs the real game window under a virtual X screen with a short script that must
 # reach the main menu and take a screenshot of it. Fails when the script fails or the picture is blank.
-# Installs the virtual screen, Mesa's software OpenGL and the UI font with apt-get when they are missing.
+# Then starts the window once on a bare Xvfb (no window manager): it must be viewable (xwininfo) and a real
+# pointer click (xdotool) on the daily reward must claim it (bench/window-starts.sh).
+# Installs the virtual screen, Mesa's software OpenGL, the UI font and the X tools with apt-get when missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 need=()
-for pkg in xvfb xauth libgl1-mesa-dri fonts-dejavu-core; do
+for pkg in xvfb xauth libgl1-mesa-dri fonts-dejavu-core x11-utils xdotool; do
     dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
 done
 if ((${#need[@]})); then
@@ -34,6 +36,12 @@ timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" \
 grep -v '^ALSA lib' "$out/run.log" | tail -n 40
 if [ "$status" -ne 0 ]; then
     echo "smoke: FAILED (exit status $status)"
+    exit 1
+fi
+
+# The window on a bare X server (no window manager): viewable, and a real click on the daily reward claims it.
+if ! STARTS_ON=bare bash bench/window-starts.sh 1; then
+    echo "smoke: FAILED (the window on a bare Xvfb was not viewable, or a click on it did not claim the daily reward)"
     exit 1
 fi
 

@@ -11,6 +11,9 @@ wait 1
 screenshot shots/r2-main.png
 click BtnPlay
 wait active dailLevelSelection 5
+# Play asks for an interstitial: close it as a player does once its close button shows.
+wait active AdClose 10
+click AdClose
 wait 1.5
 expect text chlist/Selected SELECTED
 click chlist/OnNext
@@ -27,7 +30,11 @@ wait scene Loading 10
 wait scene GamePlayOpenWorldUpdate 90
 wait 3
 screenshot shots/r5-gameplay.png
+click HideMsnBriefingNow
 click BtnPause
+# The pause asks for an interstitial.
+wait active AdClose 10
+click AdClose
 wait 0.5
 click BtnMainMenu
 wait scene MainMenu 60

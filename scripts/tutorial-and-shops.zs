@@ -3,6 +3,9 @@
 wait scene MainMenu 90
 wait 1
 click OnCloseRewardsClick
+# Closing the rewards asks for an interstitial: close it as a player does once its close button shows.
+wait active AdClose 10
+click AdClose
 wait 0.5
 click BtnPlay
 wait scene ControlsTutorial 30
@@ -50,6 +53,8 @@ wait scene MainMenu 30
 expect pref Tutorial 1
 wait 1
 click OnCloseRewardsClick
+wait active AdClose 10
+click AdClose
 wait 0.5
 click BtnPlay
 wait 1.5

@@ -22,6 +22,16 @@ internal sealed class FrameStats
 
     public double MeanMs => milliseconds.Average();
 
+    public double MedianMs
+    {
+        get
+        {
+            var sorted = (double[])milliseconds.Clone();
+            Array.Sort(sorted);
+            return sorted[sorted.Length / 2];
+        }
+    }
+
     public double P99Ms
     {
         get

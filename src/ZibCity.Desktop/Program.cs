@@ -1,4 +1,5 @@
 using ZibCity.Desktop.Cli;
+using ZibCity.Engine.Storage;
 
 namespace ZibCity.Desktop;
 
@@ -13,11 +14,30 @@ public static class Program
             return exitCode;
         }
 
+        // The folder is checked before a window opens, so a bad one is one line and status 2, not a crash.
+        var folder = DataFolder.Prepare(options.DataDirectory, out var folderProblem);
+        if (folder == null)
+        {
+            Console.Error.WriteLine($"zibcity: {folderProblem}");
+            return ExitCodes.BadArguments;
+        }
+
+        options = options with { DataDirectory = folder };
         try
         {
             return options.Headless
                 ? HeadlessRun.Run(options, Console.Out, Console.Error)
                 : WindowRun.Run(options, Console.Out, Console.Error);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"zibcity: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"zibcity: {e.Message}");
+            return ExitCodes.FolderInUse;
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

@@ -6,13 +6,20 @@ namespace ZibCity.Engine;
 /// A per-host engine service that takes part in the frame (physics, animation, UI, audio, particles).
 /// Frame order: EarlyUpdate, Start hooks, fixed steps (FixedUpdate hooks, then FixedStep), Update
 /// hooks, routines and tweens, AfterUpdate, LateUpdate hooks, destroys and scene loads, EndOfFrame.
+/// The engine's own systems are added when the host is built; kits add theirs when they are installed
+/// (<see cref="GameHost.AddSystem{T}"/>), all before the first frame.
 /// </summary>
 public abstract class EngineSystem
 {
     public GameHost Host { get; internal set; } = null!;
 
-    /// <summary>Lower runs first within a phase.</summary>
-    public virtual int Order => 0;
+    /// <summary>
+    /// Says which systems this one runs after or before; the host sorts its systems once, before the
+    /// first frame. Without declarations, systems run in the order they were added.
+    /// </summary>
+    protected internal virtual void DeclareOrder(SystemOrder order)
+    {
+    }
 
     /// <summary>Before anything else in the frame: input latching, pointer routing.</summary>
     protected internal virtual void EarlyUpdate()

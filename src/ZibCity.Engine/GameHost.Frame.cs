@@ -6,42 +6,49 @@ public sealed partial class GameHost
     public void Step(float realDelta)
     {
         MakeCurrent();
+        SortSystems();
         Clock.BeginFrame(realDelta);
-
-        // Index loops throughout: a system may create another on first use in the middle of a phase.
-        for (var i = 0; i < systems.Count; i++)
+        try
         {
-            systems[i].EarlyUpdate();
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].EarlyUpdate();
+            }
+
+            Objects.RunStarts();
+            RunFixedSteps();
+            Objects.RunStarts();
+
+            Objects.TickUpdate();
+            Routines.Tick();
+            Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].AfterUpdate();
+            }
+
+            Objects.TickLateUpdate();
+            Objects.ProcessDestroys();
+            Scenes.ProcessEndOfFrame();
+
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].EndOfFrame();
+            }
+
+            Store.RetryPendingWrites();
+            if (App.QuitRequested)
+            {
+                HandleQuit();
+            }
         }
-
-        Objects.RunStarts();
-        RunFixedSteps();
-        Objects.RunStarts();
-
-        Objects.TickUpdate();
-        Routines.Tick();
-        Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-
-        for (var i = 0; i < systems.Count; i++)
+        finally
         {
-            systems[i].AfterUpdate();
+            // A frame left by an exception (a test host rethrows) still ends, so the host can go on.
+            Clock.InFixedStep = false;
+            Clock.EndFrame();
         }
-
-        Objects.TickLateUpdate();
-        Objects.ProcessDestroys();
-        Scenes.ProcessEndOfFrame();
-
-        for (var i = 0; i < systems.Count; i++)
-        {
-            systems[i].EndOfFrame();
-        }
-
-        if (App.QuitRequested)
-        {
-            HandleQuit();
-        }
-
-        Clock.EndFrame();
     }
 
     /// <summary>Runs frames of <paramref name="frameDelta"/> seconds until <paramref name="seconds"/> of real time have passed.</summary>

@@ -1,9 +1,14 @@
+using ZibCity.Engine.Animation;
+using ZibCity.Engine.Audio;
 using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Input;
+using ZibCity.Engine.Physics;
 using ZibCity.Engine.Platform;
+using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 using ZibCity.Engine.Time;
+using ZibCity.Engine.UI;
 
 namespace ZibCity.Engine;
 
@@ -20,27 +25,46 @@ public sealed partial class GameHost : IDisposable
     private readonly Dictionary<object, object> locals = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    private readonly DataFolderLock? folderLock;
+    private bool systemsSorted = true;
     private bool quitHandled;
 
     public GameHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
+        if (Options.Store == null && Options.DataDirectory != null)
+        {
+            // Before the log opens: a second copy of the game touches nothing of the folder.
+            Directory.CreateDirectory(Options.DataDirectory);
+            folderLock = DataFolderLock.Acquire(Options.DataDirectory);
+        }
+
         current = this;
-        Log = new EngineLog { EchoToConsole = Options.EchoLogToConsole };
+        Log = new EngineLog { Echo = Options.LogEcho };
+        Guard = new HookGuard(Log, Options.HookFailures);
         if (Options.DataDirectory != null)
         {
             Log.OpenFile(Path.Combine(Options.DataDirectory, "zibcity.log"));
         }
 
         Clock = new GameClock();
+        Time.Time.SetCurrent(Clock);
         Wall = new WallClock();
         Input = new InputState(() => Clock.FrameCount);
         Objects = new ObjectSystem(this);
         Scenes = new SceneSystem(this);
-        Routines = new RoutineScheduler(Clock);
-        Tweens = new TweenRunner(Clock);
+        Routines = new RoutineScheduler(Clock, Guard);
+        Tweens = new TweenRunner(Clock, Guard);
         App = new ApplicationState(Options.Platform ?? new HeadlessPlatform(), Options.DevelopmentBuild);
         Store = Options.Store ?? OpenStore(Options.DataDirectory, Log);
+
+        // The engine's systems; kits add theirs when installed, and the frame order is declared, not
+        // the order of first use.
+        AddSystem<UISystem>();
+        AddSystem<PhysicsSystem>();
+        AddSystem<AnimationSystem>();
+        AddSystem<RenderSystem>();
+        AddSystem<AudioSystem>();
     }
 
     public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running on this thread.");
@@ -50,6 +74,9 @@ public sealed partial class GameHost : IDisposable
     public HostOptions Options { get; }
 
     public EngineLog Log { get; }
+
+    /// <summary>Handles every exception the engine catches from game code.</summary>
+    public HookGuard Guard { get; }
 
     public GameClock Clock { get; }
 
@@ -71,10 +98,27 @@ public sealed partial class GameHost : IDisposable
 
     public bool QuitRequested => App.QuitRequested;
 
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent()
+    {
+        current = this;
+        Time.Time.SetCurrent(Clock);
+    }
 
-    /// <summary>The engine system of type T, created on first use.</summary>
-    public T GetSystem<T>()
+    /// <summary>The host's systems in frame order.</summary>
+    public IReadOnlyList<EngineSystem> Systems
+    {
+        get
+        {
+            SortSystems();
+            return systems;
+        }
+    }
+
+    /// <summary>
+    /// Adds an engine system (a kit's, at install). Systems are added before the first frame and sorted
+    /// once by their declared order; adding the same type again returns the one already there.
+    /// </summary>
+    public T AddSystem<T>()
         where T : EngineSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var s))
@@ -82,18 +126,28 @@ public sealed partial class GameHost : IDisposable
             return (T)s;
         }
 
-        var sys = new T { Host = this };
-        systemsByType[typeof(T)] = sys;
-
-        // Keep creation order among systems of equal Order (a sort would not).
-        var at = systems.Count;
-        while (at > 0 && systems[at - 1].Order > sys.Order)
+        if (Clock.FrameCount > 0 || Clock.InFrame)
         {
-            at--;
+            throw new InvalidOperationException(typeof(T).Name + " is added after the first frame; add engine systems when the host is built or the kit is installed.");
         }
 
-        systems.Insert(at, sys);
+        var sys = new T { Host = this };
+        systemsByType[typeof(T)] = sys;
+        systems.Add(sys);
+        systemsSorted = false;
         return sys;
+    }
+
+    /// <summary>The installed engine system of type T.</summary>
+    public T GetSystem<T>()
+        where T : EngineSystem
+    {
+        if (systemsByType.TryGetValue(typeof(T), out var s))
+        {
+            return (T)s;
+        }
+
+        throw new InvalidOperationException(typeof(T).Name + " is not installed in this host (its kit adds it at install).");
     }
 
     public T? FindSystem<T>()
@@ -127,10 +181,12 @@ public sealed partial class GameHost : IDisposable
         Routines.Clear();
         Scenes.Clear();
         Store.Dispose();
+        folderLock?.Dispose();
         Log.Dispose();
         if (current == this)
         {
             current = null;
+            Time.Time.SetCurrent(null);
         }
     }
 
@@ -168,6 +224,19 @@ public sealed partial class GameHost : IDisposable
 
         Directory.CreateDirectory(dataDir);
         return new SqliteStore(DataPaths.StoreFile(dataDir), msg => log.Write(LogLevel.Warning, msg));
+    }
+
+    private void SortSystems()
+    {
+        if (systemsSorted)
+        {
+            return;
+        }
+
+        var sorted = SystemSorter.Sort(systems);
+        systems.Clear();
+        systems.AddRange(sorted);
+        systemsSorted = true;
     }
 
     private void HandleQuit()

@@ -1,4 +1,5 @@
 using ZibCity.Engine;
+using ZibCity.Kits;
 using ZibCity.Game.Core;
 using ZibCity.Game.Scenes;
 
@@ -7,15 +8,17 @@ namespace ZibCity.Game;
 /// <summary>The game's entry point for a host: its build list and how it starts.</summary>
 public static class GameSetup
 {
-    /// <summary>Registers the build list: 0 boot, 1 "MainMenu", 2 "Loading", 3 "GamePlayOpenWorldUpdate", 4 the controls tutorial.</summary>
+    /// <summary>Installs the kits' systems and registers the build list: 0 boot, 1 "MainMenu", 2 "Loading", 3 "GamePlayOpenWorldUpdate", 4 the controls tutorial.</summary>
     public static void Install(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        GameControls.Declare(host.Input);
         if (host.Scenes.BuildList.Count > 0)
         {
             return;
         }
 
+        KitSystems.Install(host);
         host.Scenes.Register(SceneNames.Boot, BootScene.Build);
         host.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);

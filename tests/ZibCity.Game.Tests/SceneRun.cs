@@ -10,7 +10,7 @@ internal abstract class SceneRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    protected SceneRun(HostOptions options) => Host = new GameHost(options);
+    protected SceneRun(HostOptions options) => Host = GameTestHost.Create(options);
 
     public GameHost Host { get; }
 
@@ -26,11 +26,21 @@ internal abstract class SceneRun : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>Clicks the usable button at that path, as a player's tap would, between frames.</summary>
+    /// <summary>
+    /// Clicks the button at that path as a player's mouse would, between frames: the pointer presses the
+    /// centre of the button, so a click under a popup or a fade fails naming what covers it. A full-screen
+    /// ad over the button is waited out first, as a player waits for it.
+    /// </summary>
     public void Click(string path)
     {
         Host.MakeCurrent();
-        Assert.True(Host.GetSystem<UISystem>().TryClick(path, out var reason), reason);
+        var ui = Host.GetSystem<UISystem>();
+        if (ui.Aim(path, out _, out _) == null && Kits.Ads.HouseAds.Current.IsFullScreenShowing)
+        {
+            WaitForAds();
+        }
+
+        Assert.True(ui.TryClick(path, out var reason), reason);
     }
 
     /// <summary>The object at that path, active or not.</summary>
@@ -46,6 +56,17 @@ internal abstract class SceneRun : IDisposable
     public void SettleAds()
     {
         Seconds(0.5f);
+        for (var i = 0; i < 600 && Kits.Ads.HouseAds.Current.IsFullScreenShowing; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.False(Kits.Ads.HouseAds.Current.IsFullScreenShowing);
+    }
+
+    /// <summary>Waits out a full-screen ad that is showing (a player waits for it too).</summary>
+    public void WaitForAds()
+    {
         for (var i = 0; i < 600 && Kits.Ads.HouseAds.Current.IsFullScreenShowing; i++)
         {
             Frames(1);

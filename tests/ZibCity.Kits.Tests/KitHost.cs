@@ -16,7 +16,8 @@ internal sealed class KitHost : IDisposable
             d[k] = v;
         }
 
-        Host = new GameHost(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
+        Host = TestHost.Create(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
+        KitSystems.Install(Host);
     }
 
     public GameHost Host { get; }

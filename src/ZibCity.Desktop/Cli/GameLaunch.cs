@@ -1,8 +1,8 @@
 using System.Text;
 using ZibCity.Desktop.Rendering;
 using ZibCity.Engine;
+using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Platform;
-using ZibCity.Engine.Storage;
 using ZibCity.Game;
 
 namespace ZibCity.Desktop.Cli;
@@ -13,16 +13,19 @@ public static class GameLaunch
     public static GameHost CreateHost(LaunchOptions options, IPlatform platform, bool echoLog = true)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var dataDir = DataPaths.EnsureFolder(options.DataDirectory);
+        var dataDir = DataFolder.Prepare(options.DataDirectory, out var problem) ?? throw new DataFolderException(problem!);
         return new GameHost(new HostOptions
         {
             DataDirectory = dataDir,
             Platform = platform,
             DevelopmentBuild = options.Development,
-            EchoLogToConsole = echoLog,
+            LogEcho = echoLog ? EchoToConsole : null,
             Settings = options.Settings(),
         });
     }
+
+    private static void EchoToConsole(LogLevel level, string message) =>
+        (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(message);
 
     /// <summary>Registers the build list and loads the first scene. Returns an error for an unknown --scene.</summary>
     public static string? Start(GameHost host, string? scene)
@@ -45,7 +48,7 @@ public static class GameLaunch
                     names.Append(names.Length == 0 ? string.Empty : ", ").Append(e.Name);
                 }
 
-                return $"--scene: no scene '{scene}' in the build list ({names})";
+                return $"zibcity: --scene: no scene '{scene}' in the build list ({names})";
             }
         }
 
@@ -53,22 +56,64 @@ public static class GameLaunch
         return null;
     }
 
+    /// <summary>The largest script read; anything bigger is not a script (a device, a log given by mistake).</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
     /// <summary>Reads and parses a script file; null with the reason when it cannot be used.</summary>
     public static IReadOnlyList<ScriptCommand>? LoadScript(string path, out string? error)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        error = null;
         try
         {
-            error = null;
-            return ScriptParser.Parse(File.ReadAllText(path), Path.GetFileName(path));
+            if (Directory.Exists(path))
+            {
+                error = $"zibcity: the script '{path}' is a folder, not a file. Give --script a script file.";
+                return null;
+            }
+
+            if (!File.Exists(path))
+            {
+                error = $"zibcity: there is no script '{path}'. Check the path given to --script.";
+                return null;
+            }
+
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var buffer = new byte[MaxScriptBytes + 1];
+            var length = 0;
+            int read;
+            while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+            {
+                length += read;
+            }
+
+            if (length > MaxScriptBytes)
+            {
+                error = $"zibcity: the script '{path}' is larger than 1 MiB; that is no script. Check the path given to --script.";
+                return null;
+            }
+
+            var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(buffer, 0, length).TrimStart('\uFEFF');
+            return ScriptParser.Parse(text, Path.GetFileName(path));
         }
         catch (ScriptException e)
         {
-            error = e.Message;
+            error = "script failed: " + e.Message;
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            error = $"zibcity: cannot read the script '{path}': permission denied. Make it readable or give --script another file.";
+            return null;
+        }
+        catch (DecoderFallbackException)
+        {
+            error = $"zibcity: the script '{path}' is not UTF-8 text. Check the path given to --script.";
             return null;
         }
         catch (IOException e)
         {
-            error = $"{path}: {e.Message}";
+            error = $"zibcity: cannot read the script '{path}': {e.Message.TrimEnd('.')}. Check the file and the path given to --script.";
             return null;
         }
     }

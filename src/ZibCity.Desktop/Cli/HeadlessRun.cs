@@ -1,4 +1,3 @@
-using ZibCity.Engine;
 using ZibCity.Engine.Platform;
 
 namespace ZibCity.Desktop.Cli;
@@ -21,7 +20,9 @@ public static class HeadlessRun
             return ExitCodes.ScriptFailed;
         }
 
+        using var signals = new QuitSignals();
         using var host = GameLaunch.CreateHost(options, new HeadlessPlatform(options.Width, options.Height));
+        var run = RunDriver.Create(options, commands, host, window: null, output, error);
         var startError = GameLaunch.Start(host, options.Scene);
         if (startError != null)
         {
@@ -29,7 +30,7 @@ public static class HeadlessRun
             return ExitCodes.BadArguments;
         }
 
-        var run = RunDriver.Create(options, commands, host, window: null, output, error);
+        run.Begin();
 
         // With nothing to measure or check, keep to real time instead of spinning as fast as the host can step.
         var paced = run.Script == null && run.Bench == null;
@@ -37,6 +38,7 @@ public static class HeadlessRun
         var frames = 0L;
         while (true)
         {
+            signals.QuitHost(host);
             if (run.BeforeFrame() is { } scriptExit)
             {
                 return scriptExit;

@@ -42,17 +42,24 @@ internal sealed class RunDriver
         return true;
     }
 
-    /// <summary>Makes the script runner and benchmark the options ask for; a benchmark without a script starts now.</summary>
+    /// <summary>
+    /// Makes the script runner and benchmark the options ask for. Make it before the game starts, so the
+    /// script hears a hook that throws while the first scene loads; then call <see cref="Begin"/>.
+    /// </summary>
     public static RunDriver Create(LaunchOptions options, IReadOnlyList<ScriptCommand>? commands, GameHost host, IScriptWindow? window, TextWriter output, TextWriter error)
     {
         var script = commands == null ? null : new ScriptRunner(commands, host, window, Path.GetFileName(options.ScriptFile!), output.WriteLine);
         var bench = options.BenchSeconds is { } seconds ? new BenchRecorder(seconds) : null;
-        if (bench != null && script == null)
-        {
-            bench.Start();
-        }
-
         return new RunDriver(script, bench, output, error);
+    }
+
+    /// <summary>The game has started: a benchmark without a script starts measuring now.</summary>
+    public void Begin()
+    {
+        if (Bench != null && Script == null)
+        {
+            Bench.Start();
+        }
     }
 
     /// <summary>Runs the script's commands due before this frame. The exit code when the run ends here, else null.</summary>
@@ -66,7 +73,7 @@ internal sealed class RunDriver
         var status = Script.BeforeFrame();
         if (status == ScriptStatus.Failed)
         {
-            error.WriteLine(Script.Failure);
+            error.WriteLine("script failed: " + Script.Failure);
             return ExitCodes.ScriptFailed;
         }
 

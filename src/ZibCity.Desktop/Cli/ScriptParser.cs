@@ -12,6 +12,9 @@ public static class ScriptParser
     /// <summary>How long `wait scene` and `wait active` wait when no limit is given.</summary>
     public const float DefaultWaitLimit = 30f;
 
+    /// <summary>The longest wait a script may ask for: one day of game time. Anything longer is a typo.</summary>
+    public const float MaxWaitSeconds = 86_400f;
+
     public static IReadOnlyList<ScriptCommand> Parse(string source, string fileName = "script")
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -35,99 +38,193 @@ public static class ScriptParser
     private static ScriptCommand ParseLine(int line, string text, string file)
     {
         var (verb, rest) = NextWord(text);
-        switch (verb.ToLowerInvariant())
+        if (Is(verb, "wait"))
         {
-            case "wait":
+            var (what, after) = NextWord(rest);
+            if (Is(what, "scene") || Is(what, "active"))
             {
-                var (what, after) = NextWord(rest);
-                if (what is "scene" or "active")
-                {
-                    var (name, timeout) = NextWord(after);
-                    Required(name, what == "scene" ? "a scene name" : "an object name", line, file, text);
-                    var limit = timeout.Length == 0 ? DefaultWaitLimit : Seconds(timeout, line, file, text, required: true);
-                    return new ScriptCommand(line, text, what == "scene" ? ScriptVerb.WaitScene : ScriptVerb.WaitActive, new[] { name }, limit);
-                }
-
-                return new ScriptCommand(line, text, ScriptVerb.Wait, Array.Empty<string>(), Seconds(rest, line, file, text, required: true));
+                var scene = Is(what, "scene");
+                var (name, timeout) = NextWord(after);
+                Required(name, scene ? "a scene name" : "an object name", line, file, text);
+                var limit = timeout.Length == 0 ? DefaultWaitLimit : Seconds(timeout, line, file, text);
+                return new ScriptCommand(line, text, scene ? ScriptVerb.WaitScene : ScriptVerb.WaitActive, new[] { name }, limit);
             }
 
-            case "click":
-                return new ScriptCommand(line, text, ScriptVerb.Click, new[] { Required(rest, "a button name", line, file, text) });
-            case "press":
-            {
-                var (button, after) = NextWord(rest);
-                Required(button, "a virtual button name", line, file, text);
-                var seconds = after.Length == 0 ? 0f : Seconds(after, line, file, text, required: true);
-                return new ScriptCommand(line, text, ScriptVerb.Press, new[] { button }, seconds);
-            }
-
-            case "expect":
-                return ParseExpect(line, text, rest, file);
-            case "pref":
-            {
-                var (key, after) = NextWord(rest);
-                var (kind, value) = NextWord(after);
-                Required(key, "a key", line, file, text);
-                kind = kind.ToLowerInvariant();
-                if (kind is not ("int" or "float" or "string"))
-                {
-                    throw Error(line, file, text, "the kind must be int, float or string");
-                }
-
-                value = Unquote(value);
-                if (kind == "int" && !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                {
-                    throw Error(line, file, text, $"'{value}' is not an int");
-                }
-
-                if (kind == "float" && !float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
-                {
-                    throw Error(line, file, text, $"'{value}' is not a float");
-                }
-
-                return new ScriptCommand(line, text, ScriptVerb.Pref, new[] { key, kind, value });
-            }
-
-            case "screenshot":
-                return new ScriptCommand(line, text, ScriptVerb.Screenshot, new[] { Unquote(Required(rest, "a file name", line, file, text)) });
-            case "quit":
-                return new ScriptCommand(line, text, ScriptVerb.Quit, Array.Empty<string>());
-            default:
-                throw Error(line, file, text, $"unknown command '{verb}'");
+            return new ScriptCommand(line, text, ScriptVerb.Wait, Array.Empty<string>(), Seconds(rest, line, file, text));
         }
+
+        if (Is(verb, "click"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.Click, new[] { Required(rest, "a button name", line, file, text) });
+        }
+
+        if (Is(verb, "press"))
+        {
+            // A name may have spaces ("Mouse X"); a number at the end is the time to hold it.
+            var words = Words(rest);
+            var seconds = 0f;
+            if (words.Count > 1 && LooksNumeric(words[^1]))
+            {
+                seconds = Seconds(words[^1], line, file, text);
+                words.RemoveAt(words.Count - 1);
+            }
+
+            var name = Required(string.Join(' ', words), "a virtual button or axis name", line, file, text);
+            return new ScriptCommand(line, text, ScriptVerb.Press, new[] { name }, seconds);
+        }
+
+        if (Is(verb, "axis"))
+        {
+            return ParseAxis(line, text, rest, file);
+        }
+
+        if (Is(verb, "expect"))
+        {
+            return ParseExpect(line, text, rest, file);
+        }
+
+        if (Is(verb, "pref"))
+        {
+            var (key, after) = NextWord(rest);
+            var (kind, value) = NextWord(after);
+            Required(key, "a key", line, file, text);
+            kind = kind.ToLowerInvariant();
+            if (kind is not ("int" or "float" or "string"))
+            {
+                throw Error(line, file, text, "the kind must be int, float or string");
+            }
+
+            value = Unquote(value);
+            if (kind == "int" && !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            {
+                throw Error(line, file, text, $"'{value}' is not an int");
+            }
+
+            if (kind == "float")
+            {
+                Number(value, "a float", line, file, text);
+            }
+
+            return new ScriptCommand(line, text, ScriptVerb.Pref, new[] { key, kind, value });
+        }
+
+        if (Is(verb, "screenshot"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.Screenshot, new[] { Unquote(Required(rest, "a file name", line, file, text)) });
+        }
+
+        if (Is(verb, "tolerate"))
+        {
+            return Is(rest, "exceptions")
+                ? new ScriptCommand(line, text, ScriptVerb.TolerateExceptions, Array.Empty<string>())
+                : throw Error(line, file, text, "tolerate what? (exceptions)");
+        }
+
+        if (Is(verb, "quit"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.Quit, Array.Empty<string>());
+        }
+
+        throw Error(line, file, text, $"unknown command '{ScriptCommand.Cut(verb)}'");
+    }
+
+    /// <summary>`axis NAME VALUE [SECONDS]`: the name may have spaces, so the numbers are read from the end.</summary>
+    private static ScriptCommand ParseAxis(int line, string text, string rest, string file)
+    {
+        var words = Words(rest);
+        var seconds = 0f;
+        if (words.Count > 2 && LooksNumeric(words[^1]) && LooksNumeric(words[^2]))
+        {
+            seconds = Seconds(words[^1], line, file, text);
+            words.RemoveAt(words.Count - 1);
+        }
+
+        if (words.Count < 2)
+        {
+            throw Error(line, file, text, "needs an axis name and a value from -1 to 1");
+        }
+
+        var value = Number(words[^1], "a value from -1 to 1", line, file, text);
+        if (value < -1f || value > 1f)
+        {
+            throw Error(line, file, text, $"the value must be from -1 to 1, not {words[^1]}");
+        }
+
+        words.RemoveAt(words.Count - 1);
+        return new ScriptCommand(line, text, ScriptVerb.Axis, new[] { string.Join(' ', words) }, seconds) { Numbers = new[] { value } };
     }
 
     private static ScriptCommand ParseExpect(int line, string text, string rest, string file)
     {
         var (what, after) = NextWord(rest);
-        switch (what.ToLowerInvariant())
+        if (Is(what, "active"))
         {
-            case "active":
-                return new ScriptCommand(line, text, ScriptVerb.ExpectActive, new[] { Required(after, "an object name", line, file, text) });
-            case "inactive":
-                return new ScriptCommand(line, text, ScriptVerb.ExpectInactive, new[] { Required(after, "an object name", line, file, text) });
-            case "text":
-            {
-                var (name, value) = NextWord(after);
-                Required(name, "an object name", line, file, text);
-                return new ScriptCommand(line, text, ScriptVerb.ExpectText, new[] { name, Unescape(Unquote(value)) });
-            }
-
-            case "pref":
-            {
-                var (key, value) = NextWord(after);
-                Required(key, "a key", line, file, text);
-                return new ScriptCommand(line, text, ScriptVerb.ExpectPref, new[] { key, Unquote(value) });
-            }
-
-            case "scene":
-                return new ScriptCommand(line, text, ScriptVerb.ExpectScene, new[] { Required(after, "a scene name", line, file, text) });
-            case "log":
-                return new ScriptCommand(line, text, ScriptVerb.ExpectLog, new[] { Unquote(Required(after, "the text to look for", line, file, text)) });
-            default:
-                throw Error(line, file, text, "expect what? (active, inactive, text, pref, scene or log)");
+            return new ScriptCommand(line, text, ScriptVerb.ExpectActive, new[] { Required(after, "an object name", line, file, text) });
         }
+
+        if (Is(what, "inactive"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.ExpectInactive, new[] { Required(after, "an object name", line, file, text) });
+        }
+
+        if (Is(what, "text"))
+        {
+            var (name, value) = NextWord(after);
+            Required(name, "an object name", line, file, text);
+            return new ScriptCommand(line, text, ScriptVerb.ExpectText, new[] { name, Unescape(Unquote(value)) });
+        }
+
+        if (Is(what, "pref"))
+        {
+            var (key, value) = NextWord(after);
+            Required(key, "a key", line, file, text);
+            return new ScriptCommand(line, text, ScriptVerb.ExpectPref, new[] { key, Unquote(value) });
+        }
+
+        if (Is(what, "scene"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.ExpectScene, new[] { Required(after, "a scene name", line, file, text) });
+        }
+
+        if (Is(what, "log"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.ExpectLog, new[] { Unquote(Required(after, "the text to look for", line, file, text)) });
+        }
+
+        if (Is(what, "position"))
+        {
+            var words = Words(after);
+            if (words.Count < 5)
+            {
+                throw Error(line, file, text, "needs an object name, X Y Z and a radius");
+            }
+
+            var numbers = new float[4];
+            for (var i = 0; i < 4; i++)
+            {
+                numbers[i] = Number(words[words.Count - 4 + i], i == 3 ? "a radius" : "a coordinate", line, file, text);
+            }
+
+            if (numbers[3] < 0f)
+            {
+                throw Error(line, file, text, "the radius must be zero or more");
+            }
+
+            var name = string.Join(' ', words.GetRange(0, words.Count - 4));
+            return new ScriptCommand(line, text, ScriptVerb.ExpectPosition, new[] { name }) { Numbers = numbers };
+        }
+
+        throw Error(line, file, text, "expect what? (active, inactive, text, pref, scene, log or position)");
     }
+
+    /// <summary>Command words match the same way everywhere: whole words, any letter case.</summary>
+    private static bool Is(string word, string keyword) => string.Equals(word, keyword, StringComparison.OrdinalIgnoreCase);
+
+    private static List<string> Words(string s) => s.Split(new[] { ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries).ToList();
+
+    /// <summary>A word meant as a number (digits, a sign or a point first), so "0,5" is refused rather than taken as a name.</summary>
+    private static bool LooksNumeric(string w) =>
+        w.Length > 0 && (char.IsAsciiDigit(w[0]) || (w.Length > 1 && w[0] is '-' or '+' or '.' && (char.IsAsciiDigit(w[1]) || w[1] == '.')));
 
     private static (string Word, string Remainder) NextWord(string s)
     {
@@ -139,16 +236,29 @@ public static class ScriptParser
     private static string Required(string value, string what, int line, string file, string text) =>
         value.Length == 0 ? throw Error(line, file, text, $"needs {what}") : value;
 
-    private static float Seconds(string s, int line, string file, string text, bool required)
+    private static float Seconds(string s, int line, string file, string text)
     {
-        if (s.Length == 0 && !required)
+        var v = Number(s, "a number of seconds", line, file, text);
+        if (v < 0f)
         {
-            return 0f;
+            throw Error(line, file, text, $"'{s}' is not a number of seconds: the time must be zero or more");
         }
 
-        if (!float.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0f || float.IsInfinity(v) || float.IsNaN(v))
+        if (v > MaxWaitSeconds)
         {
-            throw Error(line, file, text, $"'{s}' is not a number of seconds");
+            throw Error(line, file, text, $"{s} s is more than a day of game time ({MaxWaitSeconds.ToString(CultureInfo.InvariantCulture)} s); that is taken for a mistake");
+        }
+
+        return v;
+    }
+
+    /// <summary>A finite number in the invariant culture ("0.5", never "0,5").</summary>
+    private static float Number(string s, string what, int line, string file, string text)
+    {
+        s = s.Trim();
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+        {
+            throw Error(line, file, text, $"'{ScriptCommand.Cut(s)}' is not {what}: expects a number such as 0.5");
         }
 
         return v;
@@ -159,5 +269,5 @@ public static class ScriptParser
     private static string Unescape(string s) => s.Replace("\\n", "\n", StringComparison.Ordinal);
 
     private static ScriptException Error(int line, string file, string text, string message) =>
-        new($"{file}:{line}: {text}: {message}");
+        new($"{file}:{line}: {ScriptCommand.Cut(text)}: {message}");
 }

@@ -1,7 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Diagnostics;
-using ZibCity.Engine.Scenes;
+using ZibCity.Engine.Input;
 using ZibCity.Engine.UI;
 
 namespace ZibCity.Desktop.Cli;
@@ -13,19 +14,29 @@ namespace ZibCity.Desktop.Cli;
 /// </summary>
 public sealed class ScriptRunner
 {
-    private const float Epsilon = 1e-4f;
+    private const double Epsilon = 1e-4;
 
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly GameHost host;
     private readonly IScriptWindow? window;
     private readonly string fileName;
     private readonly Action<string>? trace;
+    private readonly bool tolerateExceptions;
     private int next;
-    private float waitRemaining;
+
+    // Counted in double: a float stops moving once a long wait dwarfs the frame's time.
+    private double waitRemaining;
     private int framesToWait;
     private string? heldButton;
+    private string? heldAxis;
     private ScriptCommand? waitingFor;
-    private float waitedFor;
+    private double waitedFor;
+    private ScriptCommand? clicking;
+    private Button? clickTarget;
+    private Vector2 clickPoint;
+    private int clickStage;
+    private int clicksBefore;
+    private string? hookFailure;
 
     /// <param name="trace">Receives each line as it runs (the console in real runs). Not the engine log,
     /// so `expect log` never matches the script's own lines.</param>
@@ -36,6 +47,8 @@ public sealed class ScriptRunner
         this.host = host ?? throw new ArgumentNullException(nameof(host));
         this.window = window;
         this.fileName = fileName;
+        tolerateExceptions = commands.Any(c => c.Verb == ScriptVerb.TolerateExceptions);
+        host.Log.ExceptionLogged += OnExceptionLogged;
     }
 
     public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
@@ -49,6 +62,11 @@ public sealed class ScriptRunner
     /// <summary>Runs every command it can before the next frame; stops at one that needs frames to pass.</summary>
     public ScriptStatus BeforeFrame()
     {
+        if (Status == ScriptStatus.Running && hookFailure != null)
+        {
+            FailRun(hookFailure);
+        }
+
         if (Status != ScriptStatus.Running || waitRemaining > Epsilon || framesToWait > 0)
         {
             return Status;
@@ -71,16 +89,15 @@ public sealed class ScriptRunner
             waitingFor = null;
         }
 
-        if (heldButton != null)
+        if (clicking != null && !StepClick())
         {
-            host.Input.SetButton(heldButton, false);
-            heldButton = null;
+            return Status;
         }
 
+        ReleaseHeld();
         while (next < commands.Count)
         {
             var cmd = commands[next++];
-            trace?.Invoke($"script: {fileName}:{cmd.Line}: {cmd.Text}");
             var problem = Execute(cmd);
             if (problem != null)
             {
@@ -88,7 +105,8 @@ public sealed class ScriptRunner
                 return Status;
             }
 
-            if (Status != ScriptStatus.Running || waitRemaining > Epsilon || framesToWait > 0 || waitingFor != null)
+            trace?.Invoke($"script: {fileName}:{cmd.Line}: {cmd.Shown}");
+            if (Status != ScriptStatus.Running || waitRemaining > Epsilon || framesToWait > 0 || waitingFor != null || clicking != null)
             {
                 return Status;
             }
@@ -129,7 +147,7 @@ public sealed class ScriptRunner
             return;
         }
 
-        if (waitRemaining > 0f)
+        if (waitRemaining > 0)
         {
             waitRemaining -= unscaledDelta;
         }
@@ -137,6 +155,14 @@ public sealed class ScriptRunner
         if (waitingFor != null)
         {
             waitedFor += unscaledDelta;
+        }
+    }
+
+    private void OnExceptionLogged(string context, Exception e)
+    {
+        if (!tolerateExceptions && hookFailure == null && Status == ScriptStatus.Running)
+        {
+            hookFailure = $"{fileName}: {context} threw {e.GetType().Name}: {ScriptCommand.Cut(e.Message)} (a script that means to go on says `tolerate exceptions`)";
         }
     }
 
@@ -148,11 +174,64 @@ public sealed class ScriptRunner
         return string.Equals(name, expected, StringComparison.Ordinal) ? null : $"the active scene is '{name}'";
     }
 
-    private void Fail(ScriptCommand cmd, string problem)
+    private void Fail(ScriptCommand cmd, string problem) => FailRun($"{fileName}:{cmd.Line}: {cmd.Shown}: {problem}");
+
+    private void FailRun(string failure)
     {
-        Failure = $"{fileName}:{cmd.Line}: {cmd.Text}: {problem}";
+        ReleaseHeld();
+        Failure = failure;
         Status = ScriptStatus.Failed;
-        trace?.Invoke("script failed: " + Failure);
+    }
+
+    private void ReleaseHeld()
+    {
+        if (heldButton != null)
+        {
+            host.Input.SetButton(heldButton, false);
+            heldButton = null;
+        }
+
+        if (heldAxis != null)
+        {
+            host.Input.SetAxis(heldAxis, 0f);
+            heldAxis = null;
+        }
+    }
+
+    /// <summary>
+    /// A click is a pointer press at the button's centre for one frame, then the release for another,
+    /// routed by the UI as the mouse is. True once the click has landed; false while it is under way or failed.
+    /// </summary>
+    private bool StepClick()
+    {
+        var ui = host.GetSystem<UISystem>();
+        var cmd = clicking!;
+        var target = clickTarget!;
+        if (clickStage == 1)
+        {
+            if (!ReferenceEquals(ui.PressedControl, target))
+            {
+                clicking = null;
+                host.Input.SetButton(InputNames.Mouse0, false);
+                var took = ui.PointerTarget;
+                Fail(cmd, took == null || ReferenceEquals(UISystem.ControlOf(took), target) ? "the press did not reach it" : $"covered by '{took.name}' when the press came");
+                return false;
+            }
+
+            host.Input.SetButton(InputNames.Mouse0, false);
+            clickStage = 2;
+            framesToWait = 1;
+            return false;
+        }
+
+        clicking = null;
+        if (ui.ClickCount == clicksBefore || !ReferenceEquals(ui.LastClicked, target))
+        {
+            Fail(cmd, $"the pointer went down on it but the release at ({clickPoint.X.ToString("0", CultureInfo.InvariantCulture)}, {clickPoint.Y.ToString("0", CultureInfo.InvariantCulture)}) did not click it");
+            return false;
+        }
+
+        return true;
     }
 
     private string? Execute(ScriptCommand cmd)
@@ -164,21 +243,11 @@ public sealed class ScriptRunner
                 waitRemaining = cmd.Seconds;
                 return null;
             case ScriptVerb.Click:
-                return host.GetSystem<UISystem>().TryClick(a[0], out var reason) ? null : reason;
+                return StartClick(cmd);
             case ScriptVerb.Press:
-                if (cmd.Seconds <= 0f)
-                {
-                    host.Input.Tap(a[0]);
-                    framesToWait = 1;
-                }
-                else
-                {
-                    host.Input.SetButton(a[0], true);
-                    heldButton = a[0];
-                    waitRemaining = cmd.Seconds;
-                }
-
-                return null;
+                return Press(a[0], cmd.Seconds);
+            case ScriptVerb.Axis:
+                return HoldAxis(a[0], cmd.Numbers[0], cmd.Seconds);
             case ScriptVerb.ExpectActive:
                 return ExpectActive(a[0]);
             case ScriptVerb.ExpectInactive:
@@ -189,12 +258,14 @@ public sealed class ScriptRunner
                 return ExpectPref(a[0], a[1]);
             case ScriptVerb.ExpectScene:
                 return ExpectScene(a[0]);
+            case ScriptVerb.ExpectPosition:
+                return ExpectPosition(a[0], cmd.Numbers);
             case ScriptVerb.WaitScene:
             case ScriptVerb.WaitActive:
                 if (WaitProblem(cmd) != null)
                 {
                     waitingFor = cmd;
-                    waitedFor = 0f;
+                    waitedFor = 0;
                 }
 
                 return null;
@@ -214,6 +285,8 @@ public sealed class ScriptRunner
                 window.RequestScreenshot(Path.GetFullPath(a[0]));
                 framesToWait = 1;
                 return null;
+            case ScriptVerb.TolerateExceptions:
+                return null;
             case ScriptVerb.Quit:
                 QuitRequested = true;
                 Status = ScriptStatus.Passed;
@@ -221,6 +294,98 @@ public sealed class ScriptRunner
             default:
                 return "unknown command";
         }
+    }
+
+    private string? StartClick(ScriptCommand cmd)
+    {
+        var ui = host.GetSystem<UISystem>();
+        var b = ui.Aim(cmd.Args[0], out var point, out var reason);
+        if (b == null)
+        {
+            return reason;
+        }
+
+        clicking = cmd;
+        clickTarget = b;
+        clickPoint = point;
+        clickStage = 1;
+        clicksBefore = ui.ClickCount;
+        host.Input.PointerPosition = point;
+        host.Input.SetButton(InputNames.Mouse0, true);
+        framesToWait = 1;
+        return null;
+    }
+
+    /// <summary>A virtual button is tapped for one frame or held; an axis is held at +1 (`press Vertical 2` walks forward).</summary>
+    private string? Press(string name, float seconds)
+    {
+        var input = host.Input;
+        if (input.IsDeclaredAxis(name))
+        {
+            return HoldAxis(name, 1f, seconds);
+        }
+
+        if (!input.IsDeclaredButton(name))
+        {
+            return $"'{name}' is not a virtual button or axis of the game ({string.Join(", ", input.DeclaredNames.Order(StringComparer.Ordinal))})";
+        }
+
+        if (seconds <= 0f)
+        {
+            input.Tap(name);
+            framesToWait = 1;
+        }
+        else
+        {
+            input.SetButton(name, true);
+            heldButton = name;
+            waitRemaining = seconds;
+        }
+
+        return null;
+    }
+
+    /// <summary>Sets an axis: for one frame without a time, else held for that long; then back to 0.</summary>
+    private string? HoldAxis(string name, float value, float seconds)
+    {
+        if (!host.Input.IsDeclaredAxis(name))
+        {
+            return host.Input.IsDeclaredButton(name)
+                ? $"'{name}' is a virtual button, not an axis (press it)"
+                : $"'{name}' is not a virtual axis of the game ({string.Join(", ", host.Input.DeclaredNames.Where(host.Input.IsDeclaredAxis).Order(StringComparer.Ordinal))})";
+        }
+
+        host.Input.SetAxis(name, value);
+        heldAxis = name;
+        if (seconds <= 0f)
+        {
+            framesToWait = 1;
+        }
+        else
+        {
+            waitRemaining = seconds;
+        }
+
+        return null;
+    }
+
+    private string? ExpectPosition(string name, IReadOnlyList<float> n)
+    {
+        var go = host.Objects.Find(name, includeInactive: false) ?? host.Objects.Find(name, includeInactive: true);
+        if (go == null)
+        {
+            return $"no object named '{name}'";
+        }
+
+        var p = go.transform.position;
+        var distance = Vector3.Distance(p, new Vector3(n[0], n[1], n[2]));
+        if (distance <= n[3])
+        {
+            return null;
+        }
+
+        static string F(float v) => v.ToString("0.0", CultureInfo.InvariantCulture);
+        return $"position of '{name}': ({F(p.X)}, {F(p.Y)}, {F(p.Z)}), {F(distance)} away";
     }
 
     private string? ExpectActive(string name)

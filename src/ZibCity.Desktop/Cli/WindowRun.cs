@@ -3,7 +3,6 @@ using Raylib_cs;
 using ZibCity.Desktop.Audio;
 using ZibCity.Desktop.Input;
 using ZibCity.Desktop.Rendering;
-using ZibCity.Engine;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Diagnostics;
 
@@ -38,6 +37,15 @@ internal sealed class WindowRun : IScriptWindow
             return ExitCodes.ScriptFailed;
         }
 
+        // Ask the display first: the window library crashes when there is none.
+        using var display = DisplayConnection.Open(out var noDisplay);
+        if (display == null)
+        {
+            error.WriteLine($"zibcity: {noDisplay}");
+            return ExitCodes.NoDisplay;
+        }
+
+        using var signals = new QuitSignals();
         var benchRun = options.BenchSeconds != null;
         GameWindow.Open(new WindowOptions
         {
@@ -46,10 +54,11 @@ internal sealed class WindowRun : IScriptWindow
             Fullscreen = options.Fullscreen,
             VSync = options.VSync && !benchRun,
             FpsCap = benchRun ? 0 : options.FpsCap,
+            Msaa = display.MayRenderInHardware,
         });
         try
         {
-            return Loop(commands, benchRun);
+            return Loop(commands, benchRun, signals, display);
         }
         finally
         {
@@ -57,16 +66,22 @@ internal sealed class WindowRun : IScriptWindow
         }
     }
 
-    private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun)
+    private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun, QuitSignals signals, DisplayConnection display)
     {
         var platform = new WindowPlatform(openUrls: commands == null && !benchRun);
         using var host = GameLaunch.CreateHost(options, platform);
         host.Log.Write(LogLevel.Info, $"window: {GameWindow.Width}x{GameWindow.Height}, renderer '{GameWindow.Renderer}', MSAA {(GameWindow.MultisampleOn ? "on" : "off")}");
+        if (GameWindow.SamplesUnused)
+        {
+            host.Log.Write(LogLevel.Warning, $"window: the display offers hardware rendering but the renderer is '{GameWindow.Renderer}'; multisampling is off, though its 4x framebuffer still slows every frame");
+        }
         using var frame = new FrameRenderer();
         using var audio = new RaylibAudioBackend(host.Log);
         host.GetSystem<AudioSystem>().Backend = audio;
-        var input = new RaylibInputBackend(host.Input);
+        using var taps = X11PointerTaps.Listen(display.Handle);
+        var input = new RaylibInputBackend(host.Input, taps: taps);
         host.Scenes.SceneActivated += _ => frame.SceneChanged();
+        var run = RunDriver.Create(options, commands, host, this, output, error);
         var startError = GameLaunch.Start(host, options.Scene);
         if (startError != null)
         {
@@ -74,7 +89,7 @@ internal sealed class WindowRun : IScriptWindow
             return ExitCodes.BadArguments;
         }
 
-        var run = RunDriver.Create(options, commands, host, this, output, error);
+        run.Begin();
         if (run.Bench != null)
         {
             output.WriteLine($"bench-setup: renderer='{GameWindow.Renderer}' msaa={(GameWindow.MultisampleOn ? "on" : "off")} size={GameWindow.Width}x{GameWindow.Height} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}");
@@ -89,6 +104,8 @@ internal sealed class WindowRun : IScriptWindow
             {
                 host.RequestQuit();
             }
+
+            signals.QuitHost(host);
 
             HandleWindowKeys();
             if (run.Script == null)

@@ -18,7 +18,17 @@ internal sealed class RaylibInputBackend
     private readonly RawInput raw = new();
     private readonly InputMapper mapper;
 
-    public RaylibInputBackend(InputState input, InputMap? map = null) => mapper = new InputMapper(input, map);
+    private readonly X11PointerTaps? taps;
+    private readonly bool[] tapped = new bool[3];
+    private readonly long[] lastDown = { -100, -100, -100 };
+    private long frame;
+
+    /// <param name="taps">Reports clicks too quick for raylib to see (null: none are caught).</param>
+    public RaylibInputBackend(InputState input, InputMap? map = null, X11PointerTaps? taps = null)
+    {
+        mapper = new InputMapper(input, map);
+        this.taps = taps;
+    }
 
     public InputMap Map => mapper.Map;
 
@@ -34,9 +44,18 @@ internal sealed class RaylibInputBackend
             }
         }
 
-        raw.SetMouseButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
-        raw.SetMouseButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
-        raw.SetMouseButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // A tap that raylib missed counts as the button down for this one frame (up again in the next); one
+        // that raylib saw down in the last few frames is that same click, reported late.
+        frame++;
+        var tapsCount = taps != null && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        if (taps != null)
+        {
+            taps.Read(tapped);
+        }
+
+        Button(PointerButton.Left, MouseButton.Left, 0, tapsCount);
+        Button(PointerButton.Middle, MouseButton.Middle, 1, tapsCount);
+        Button(PointerButton.Right, MouseButton.Right, 2, tapsCount);
         raw.PointerPosition = Raylib.GetMousePosition();
         raw.PointerDelta = Raylib.GetMouseDelta();
         raw.Scroll = Raylib.GetMouseWheelMove();
@@ -56,6 +75,18 @@ internal sealed class RaylibInputBackend
         }
 
         mapper.Apply(raw);
+    }
+
+    private void Button(PointerButton button, MouseButton raylibButton, int index, bool tapsCount)
+    {
+        var down = Raylib.IsMouseButtonDown(raylibButton);
+        var tap = tapsCount && tapped[index] && !down && frame - lastDown[index] > 3;
+        if (down || tap)
+        {
+            lastDown[index] = frame;
+        }
+
+        raw.SetMouseButton(button, down || tap);
     }
 
     /// <summary>Lets go of every button (focus lost).</summary>

@@ -5,6 +5,8 @@ namespace ZibCity.Desktop.Rendering;
 /// <summary>The raylib window: opening with our flags, size, full-screen toggling and closing.</summary>
 internal static class GameWindow
 {
+    private static bool openedBefore;
+
     public static bool IsOpen { get; private set; }
 
     public static void Open(WindowOptions options)
@@ -15,15 +17,22 @@ internal static class GameWindow
             throw new InvalidOperationException("The window is already open.");
         }
 
+        // raylib keeps its config flags for the whole process and only ever adds to them, so the window opens
+        // once, with exactly these flags; nothing else in the game sets any.
+        if (openedBefore)
+        {
+            throw new InvalidOperationException("The window opens once per run.");
+        }
+
+        openedBefore = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var msaa = options.Msaa && !ProbeSoftwareRenderer();
         var flags = (ConfigFlags)0;
         if (options.Resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (msaa)
+        if (options.Msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -40,9 +49,25 @@ internal static class GameWindow
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
         }
 
+        if (Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
         IsOpen = true;
+
+        // The renderer's name comes from the window's own context. A software renderer pays for every sample:
+        // it draws without multisampling. (Turning it off here saves the shading but not the 4x framebuffer,
+        // which still costs about half the frame rate; so the caller asks for no samples where the display
+        // can only render in software.)
         Renderer = GraphicsProbe.Renderer();
-        MultisampleOn = msaa;
+        Software = GraphicsProbe.IsSoftware(Renderer);
+        SamplesUnused = options.Msaa && Software;
+        MultisampleOn = options.Msaa && !Software;
+        if (SamplesUnused)
+        {
+            GraphicsProbe.DisableMultisample();
+        }
 
         // Esc is the game's pause/back key, never a quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -56,7 +81,13 @@ internal static class GameWindow
     /// <summary>The OpenGL renderer's name (for logs and benchmark lines).</summary>
     public static string Renderer { get; private set; } = string.Empty;
 
-    /// <summary>Whether the window got 4× multisampling (off on software renderers, where it halves the frame rate).</summary>
+    /// <summary>Whether the renderer is a software one (Mesa llvmpipe and friends).</summary>
+    public static bool Software { get; private set; }
+
+    /// <summary>Whether the window was made with 4× samples that a software renderer then left unused (slow).</summary>
+    public static bool SamplesUnused { get; private set; }
+
+    /// <summary>Whether the window draws with 4× multisampling (off on software renderers, where it halves the frame rate).</summary>
     public static bool MultisampleOn { get; private set; }
 
     public static int Width => Raylib.GetScreenWidth();
@@ -71,21 +102,6 @@ internal static class GameWindow
 
     /// <summary>Switches between the window and a borderless full screen on the current monitor.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
-
-    // MSAA is chosen when the window is made, so a hidden window asks first whether the GPU is real.
-    private static bool ProbeSoftwareRenderer()
-    {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "ZibCity");
-        if (!Raylib.IsWindowReady())
-        {
-            return false;
-        }
-
-        var software = GraphicsProbe.IsSoftware(GraphicsProbe.Renderer());
-        Raylib.CloseWindow();
-        return software;
-    }
 
     public static void Close()
     {

@@ -10,8 +10,8 @@ namespace ZibCity.Desktop.Rendering;
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
+    // raylib's mesh buffer slots; the texture coordinates (slot 1) are uploaded once and never change.
     private const int PositionBuffer = 0;
-    private const int TexCoordBuffer = 1;
     private const int ColorBuffer = 3;
 
     private readonly float[] positions;

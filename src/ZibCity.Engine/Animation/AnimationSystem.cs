@@ -1,5 +1,3 @@
-using ZibCity.Engine.Diagnostics;
-
 namespace ZibCity.Engine.Animation;
 
 /// <summary>
@@ -40,7 +38,7 @@ public sealed class AnimationSystem : EngineSystem
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e, "Animator on " + a.name);
+                    Host.Guard.Report(e, "Animator on " + a.name);
                 }
             }
         }
@@ -67,7 +65,7 @@ public sealed class AnimationSystem : EngineSystem
                 }
                 catch (Exception e)
                 {
-                    Log.Exception(e, "Animation on " + a.name);
+                    Host.Guard.Report(e, "Animation on " + a.name);
                 }
             }
         }

@@ -18,7 +18,8 @@ public sealed partial class AudioSystem : EngineSystem
     private bool masterMuted = true;
     private int nextId = 1;
 
-    public override int Order => 100;
+    /// <summary>Sounds that animation events start this frame are played this frame.</summary>
+    protected internal override void DeclareOrder(SystemOrder order) => order.RunsAfter<Animation.AnimationSystem>();
 
     /// <summary>
     /// Where the sound goes. Set it at start-up; setting it while voices play moves them over (they

@@ -7,8 +7,8 @@ public sealed class EngineLog : IDisposable
     private readonly object gate = new();
     private StreamWriter? file;
 
-    /// <summary>Writes lines to the console as well (off in tests).</summary>
-    public bool EchoToConsole { get; set; }
+    /// <summary>Also hands every line here (the desktop host echoes them to the console; off in tests).</summary>
+    public Action<LogLevel, string>? Echo { get; set; }
 
     /// <summary>At most this many lines are kept in memory.</summary>
     public int Capacity { get; set; } = 20_000;
@@ -54,17 +54,15 @@ public sealed class EngineLog : IDisposable
             lines.Add(message);
             if (file != null)
             {
+#pragma warning disable RS0030 // Log lines carry the real time, whatever the game's wall clock is set to.
                 file.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture));
+#pragma warning restore RS0030
                 file.Write(LevelTag(level));
                 file.WriteLine(message);
             }
         }
 
-        if (EchoToConsole)
-        {
-            var w = level == LogLevel.Error ? Console.Error : Console.Out;
-            w.WriteLine(message);
-        }
+        Echo?.Invoke(level, message);
 
         LineWritten?.Invoke(level, message);
     }

@@ -7,14 +7,15 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> active = new();
     private readonly List<Tween> added = new();
-    private readonly GameClock? clock;
+    private readonly GameClock clock;
+    private readonly HookGuard guard;
     private bool ticking;
 
-    public TweenRunner()
+    internal TweenRunner(GameClock clock, HookGuard guard)
     {
+        this.clock = clock;
+        this.guard = guard;
     }
-
-    internal TweenRunner(GameClock clock) => this.clock = clock;
 
     public int Count => active.Count + added.Count;
 
@@ -23,7 +24,7 @@ public sealed class TweenRunner
         var t = new Tween(getter, setter, to, duration, unscaled);
 
         // Made inside a frame, a tween starts moving with the next one: this frame's time passed before it existed.
-        t.FirstTickFrame = clock is { InFrame: true } ? clock.FrameCount + 1 : (clock?.FrameCount ?? 0);
+        t.FirstTickFrame = clock.InFrame ? clock.FrameCount + 1 : clock.FrameCount;
         (ticking ? added : active).Add(t);
         return t;
     }
@@ -31,7 +32,7 @@ public sealed class TweenRunner
     internal void Tick(float scaledDt, float unscaledDt)
     {
         ticking = true;
-        var frame = clock?.FrameCount ?? int.MaxValue;
+        var frame = clock.FrameCount;
         for (var i = 0; i < active.Count; i++)
         {
             var t = active[i];
@@ -47,7 +48,7 @@ public sealed class TweenRunner
             catch (Exception e)
             {
                 t.Kill();
-                Log.Exception(e, "Tween");
+                guard.Report(e, "Tween");
             }
         }
 

@@ -11,6 +11,7 @@ public sealed class InputState
 {
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> declared = new(StringComparer.Ordinal);
     private readonly Func<int> frame;
 
     internal InputState(Func<int> frame) => this.frame = frame;
@@ -24,6 +25,27 @@ public sealed class InputState
 
     /// <summary>Raised when an on-screen joystick is let go (the tutorial listens for it).</summary>
     public event Action<string>? JoystickReleased;
+
+    /// <summary>The virtual buttons and axes the game declares it maps (what a script may press).</summary>
+    public IEnumerable<string> DeclaredNames => declared.Keys;
+
+    /// <summary>Declares a virtual button the game reads (a scripted press of any other name is a mistake).</summary>
+    public void DeclareButton(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        declared.TryAdd(name, false);
+    }
+
+    /// <summary>Declares a virtual axis the game reads.</summary>
+    public void DeclareAxis(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        declared[name] = true;
+    }
+
+    public bool IsDeclaredButton(string name) => declared.TryGetValue(name, out var axis) && !axis;
+
+    public bool IsDeclaredAxis(string name) => declared.TryGetValue(name, out var axis) && axis;
 
     /// <summary>Sets a virtual button held or released, as of the next frame.</summary>
     public void SetButton(string name, bool held)

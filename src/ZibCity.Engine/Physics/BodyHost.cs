@@ -7,8 +7,8 @@ using static ZibCity.Engine.Physics.PhysicsMath;
 namespace ZibCity.Engine.Physics;
 
 /// <summary>
-/// One Jitter body and what owns it: the static colliders of one object, a <see cref="Physics.Rigidbody"/>
-/// (with the colliders of its object and children), or a <see cref="Physics.CharacterController"/>.
+/// One Jitter body and what owns it: the static colliders of one object, a <see cref="Rigidbody"/>
+/// (with the colliders of its object and children), or a <see cref="CharacterController"/>.
 /// The body sits at the anchor's pose, shifted by the centre-of-mass offset.
 /// </summary>
 internal sealed class BodyHost : IPairKey

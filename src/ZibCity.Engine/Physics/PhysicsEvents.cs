@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Engine.Physics;
@@ -134,7 +133,7 @@ internal sealed class PhysicsEvents
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
+                Host.Guard.Report(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
             }
         }
 

@@ -38,9 +38,6 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         sweeps = new ControllerSweeps(world.DynamicTree, rules, registry);
     }
 
-    /// <summary>Physics runs before the other systems of a fixed step.</summary>
-    public override int Order => -100;
-
     public Vector3 Gravity
     {
         get => V(world.Gravity);

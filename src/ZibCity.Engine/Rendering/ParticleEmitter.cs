@@ -1,5 +1,3 @@
-using System.Numerics;
-using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Engine.Rendering;
 

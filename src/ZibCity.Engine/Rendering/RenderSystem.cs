@@ -26,7 +26,8 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Bumped whenever the set of static renderers changes; the window rebuilds its city batch then.</summary>
     public int StaticVersion { get; private set; }
 
-    public override int Order => 100;
+    /// <summary>Particles move after the poses, so an effect held by a posed hand moves with it.</summary>
+    protected internal override void DeclareOrder(SystemOrder order) => order.RunsAfter<Animation.AnimationSystem>();
 
     /// <summary>The camera that draws to the screen: the enabled one with the highest depth, the latest enabled on a tie.</summary>
     public Camera? ActiveCamera => CameraSelection.PickScreenCamera(cameras);

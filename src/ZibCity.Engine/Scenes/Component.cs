@@ -6,10 +6,11 @@ namespace ZibCity.Engine.Scenes;
 public abstract class Component : EngineObject
 {
     private GameObject? owner;
+    private Transform? ownTransform;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => ownTransform ?? throw new InvalidOperationException("Component is not attached to an object.");
 
     /// <summary>The object this component is attached to, or null before it is attached.</summary>
     internal GameObject? OwnerObject => owner;
@@ -67,6 +68,7 @@ public abstract class Component : EngineObject
     internal void Attach(GameObject go)
     {
         owner = go;
+        ownTransform = go.transform;
         Hooks = HookTable.For(GetType());
     }
 

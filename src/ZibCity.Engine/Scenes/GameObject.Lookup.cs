@@ -1,12 +1,13 @@
 using System.Reflection;
 using System.Collections.Concurrent;
-using ZibCity.Engine.Diagnostics;
 
 namespace ZibCity.Engine.Scenes;
 
 public sealed partial class GameObject
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MessageTargets = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component, object?>?> MessageTargets = new();
+    private static readonly MethodInfo BindWithoutValue = typeof(GameObject).GetMethod(nameof(CallWithoutValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindWithValue = typeof(GameObject).GetMethod(nameof(CallWithValue), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>
     /// Finds an active object by name, or by a path such as "Canvas/Panel/BtnPlay" (the last parts of
@@ -26,35 +27,75 @@ public sealed partial class GameObject
             return;
         }
 
-        var snapshot = components.ToArray();
-        foreach (var c in snapshot)
+        // Components added by a receiver wait for the next message; none leave before the end of the frame.
+        var n = components.Count;
+        for (var i = 0; i < n && i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not Behaviour || c.IsDestroyed)
             {
                 continue;
             }
 
-            var m = MessageTargets.GetOrAdd((c.GetType(), methodName), static k => Resolve(k.Item1, k.Item2));
-            if (m == null)
+            var call = MessageTargets.GetOrAdd((c.GetType(), methodName), static k => Bind(k.Item1, k.Item2));
+            if (call == null)
             {
                 continue;
             }
 
             try
             {
-                var ps = m.GetParameters();
-                m.Invoke(c, ps.Length == 0 ? null : new[] { value });
+                call(c, value);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                Log.Exception(e.InnerException ?? e, "SendMessage " + methodName + " on " + name);
-            }
-            catch (ArgumentException e)
-            {
-                // The receiver takes a different kind of value than the one sent.
-                Log.Exception(e, "SendMessage " + methodName + " on " + name);
+                GameHost.Current.Guard.Report(e, "SendMessage " + methodName + " on " + name);
             }
         }
+    }
+
+    /// <summary>A delegate that calls the receiver's method, made once per type and name.</summary>
+    private static Action<Component, object?>? Bind(Type t, string methodName)
+    {
+        var m = Resolve(t, methodName);
+        if (m == null)
+        {
+            return null;
+        }
+
+        var ps = m.GetParameters();
+        var binder = ps.Length == 0
+            ? BindWithoutValue.MakeGenericMethod(m.DeclaringType!)
+            : BindWithValue.MakeGenericMethod(m.DeclaringType!, ps[0].ParameterType);
+        return (Action<Component, object?>)binder.Invoke(null, new object[] { m })!;
+    }
+
+    private static Action<Component, object?> CallWithoutValue<T>(MethodInfo m)
+        where T : Component
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (c, _) => call((T)c);
+    }
+
+    private static Action<Component, object?> CallWithValue<T, TValue>(MethodInfo m)
+        where T : Component
+    {
+        var call = m.CreateDelegate<Action<T, TValue>>();
+        return (c, v) =>
+        {
+            if (v is TValue typed)
+            {
+                call((T)c, typed);
+            }
+            else if (v is null && default(TValue) is null)
+            {
+                call((T)c, default!);
+            }
+            else
+            {
+                throw new ArgumentException("The receiver takes " + typeof(TValue).Name + ", not " + (v?.GetType().Name ?? "null") + ".", nameof(v));
+            }
+        };
     }
 
     private static MethodInfo? Resolve(Type t, string methodName)
@@ -63,7 +104,7 @@ public sealed partial class GameObject
         {
             foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == methodName && m.GetParameters().Length <= 1)
+                if (m.Name == methodName && m.ReturnType == typeof(void) && !m.IsGenericMethodDefinition && m.GetParameters() is { Length: <= 1 } ps && (ps.Length == 0 || !ps[0].ParameterType.IsByRef))
                 {
                     return m;
                 }

@@ -1,5 +1,3 @@
-using ZibCity.Engine.Diagnostics;
-
 namespace ZibCity.Engine.Scenes;
 
 public sealed partial class ObjectSystem
@@ -117,15 +115,6 @@ public sealed partial class ObjectSystem
                 case HookCall.Start:
                     c.Start();
                     break;
-                case HookCall.Update:
-                    c.Update();
-                    break;
-                case HookCall.LateUpdate:
-                    c.LateUpdate();
-                    break;
-                case HookCall.FixedUpdate:
-                    c.FixedUpdate();
-                    break;
                 case HookCall.OnDestroy:
                     c.OnDestroy();
                     break;
@@ -142,7 +131,7 @@ public sealed partial class ObjectSystem
         }
         catch (Exception e)
         {
-            Log.Exception(e, hook.ToString() + " of " + SafeName(c) + " (" + c.GetType().Name + ")");
+            host.Guard.Report(e, Describe(hook, c));
         }
     }
 
@@ -168,6 +157,9 @@ public sealed partial class ObjectSystem
             }
         }
     }
+
+    /// <summary>Names a hook and its object for the log, e.g. "Update of Player (ThirdPersonController)".</summary>
+    internal static string Describe(HookCall hook, Component c) => hook.ToString() + " of " + SafeName(c) + " (" + c.GetType().Name + ")";
 
     private static string SafeName(Component c)
     {

@@ -41,11 +41,11 @@ public sealed partial class ObjectSystem
         startBatch.Clear();
     }
 
-    internal void TickUpdate() => updates.Tick(this, HookCall.Update);
+    internal void TickUpdate() => updates.Tick<UpdateHook>(host.Guard);
 
-    internal void TickLateUpdate() => lateUpdates.Tick(this, HookCall.LateUpdate);
+    internal void TickLateUpdate() => lateUpdates.Tick<LateUpdateHook>(host.Guard);
 
-    internal void TickFixedUpdate() => fixedUpdates.Tick(this, HookCall.FixedUpdate);
+    internal void TickFixedUpdate() => fixedUpdates.Tick<FixedUpdateHook>(host.Guard);
 
     private void Register(Component c)
     {

@@ -1,3 +1,5 @@
+using ZibCity.Engine.Diagnostics;
+
 namespace ZibCity.Engine.Scenes;
 
 /// <summary>
@@ -39,29 +41,51 @@ internal sealed class TickList
         dirty = true;
     }
 
-    public void Tick(ObjectSystem objects, HookCall hook)
+    /// <summary>
+    /// Calls the hook of every entry. One guard covers the whole walk: an entry that throws is reported and
+    /// the walk resumes with the next one, so the loop itself is a plain run of calls.
+    /// </summary>
+    public void Tick<THook>(HookGuard guard)
+        where THook : struct, ITickHook
     {
         ticking = true;
         var n = items.Count;
-        for (var i = 0; i < n; i++)
+        var i = 0;
+        try
         {
-            var c = items[i];
-            if ((c.TickWanted & bit) != 0 && c.HasStarted && c.State == ComponentState.Enabled)
+            while (i < n)
             {
-                objects.Call(c, hook);
+                try
+                {
+                    for (; i < n; i++)
+                    {
+                        var c = items[i];
+                        if ((c.TickWanted & bit) != 0 && c.HasStarted && c.State == ComponentState.Enabled)
+                        {
+                            THook.Call(c);
+                        }
+                    }
+                }
+                catch (Exception e)
+                {
+                    var failed = items[i++];
+                    guard.Report(e, ObjectSystem.Describe(THook.Hook, failed));
+                }
             }
         }
-
-        ticking = false;
-        if (added.Count > 0)
+        finally
         {
-            items.AddRange(added);
-            added.Clear();
-        }
+            ticking = false;
+            if (added.Count > 0)
+            {
+                items.AddRange(added);
+                added.Clear();
+            }
 
-        if (dirty)
-        {
-            Compact();
+            if (dirty)
+            {
+                Compact();
+            }
         }
     }
 

@@ -6,7 +6,8 @@ namespace ZibCity.Engine.Scenes;
 /// <remarks>World convention: +Y up, +Z forward, +X right; a positive turn about Y turns forward toward right.</remarks>
 public sealed partial class Transform : Component
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most objects have none, and the frame walks them often.
+    private List<Transform>? children;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.Identity;
     private Vector3 localScl = Vector3.One;
@@ -15,9 +16,9 @@ public sealed partial class Transform : Component
 
     public Transform? parent { get; private set; }
 
-    public int childCount => children.Count;
+    public int childCount => children?.Count ?? 0;
 
-    internal IReadOnlyList<Transform> Children => children;
+    internal IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? Array.Empty<Transform>();
 
     /// <summary>Bumped whenever the world pose changes (by this transform or a parent).</summary>
     public int Version { get; private set; }
@@ -124,9 +125,9 @@ public sealed partial class Transform : Component
 
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (children ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
 
-    public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
+    public int GetSiblingIndex() => parent == null ? 0 : parent.children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -135,8 +136,9 @@ public sealed partial class Transform : Component
             return;
         }
 
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var siblings = parent.children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -215,7 +217,7 @@ public sealed partial class Transform : Component
 
         if (parent != null)
         {
-            parent.children.Remove(this);
+            parent.children!.Remove(this);
         }
         else
         {
@@ -225,7 +227,7 @@ public sealed partial class Transform : Component
         parent = newParent;
         if (newParent != null)
         {
-            newParent.children.Add(this);
+            (newParent.children ??= new List<Transform>()).Add(this);
         }
         else
         {
@@ -255,7 +257,7 @@ public sealed partial class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.children)
+            foreach (var c in t.Children)
             {
                 if (c.gameObject.name == part)
                 {
@@ -290,7 +292,7 @@ public sealed partial class Transform : Component
     {
         if (parent != null)
         {
-            parent.children.Remove(this);
+            parent.children!.Remove(this);
             parent = null;
         }
     }
@@ -301,9 +303,15 @@ public sealed partial class Transform : Component
     {
         worldDirty = true;
         Version++;
-        foreach (var c in children)
+        var kids = children;
+        if (kids == null)
         {
-            c.Invalidate();
+            return;
+        }
+
+        for (var i = 0; i < kids.Count; i++)
+        {
+            kids[i].Invalidate();
         }
     }
 }

@@ -3,7 +3,9 @@ namespace ZibCity.Engine.Storage;
 /// <summary>
 /// The persistent key-value store: integers, floats and strings under case-sensitive keys.
 /// Reading a key that is absent, or that holds a value of another type, gives the default the
-/// caller passes. A value written is durable when the call returns. Main thread only.
+/// caller passes. A value written is durable when the call returns, unless the file cannot be
+/// written just now: then the value is kept in memory, tried again later, and
+/// <see cref="CanSave"/> reads false until it is on disk. Main thread only.
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
@@ -29,4 +31,21 @@ public interface IKeyValueStore : IDisposable
 
     /// <summary>Every write is already durable; this also folds the write-ahead log into the main file.</summary>
     void Flush();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one change: every value it writes reaches the disk in one
+    /// transaction, or none does. Reads inside see the writes made so far. When <paramref name="writes"/>
+    /// throws, the values are put back as they were and the exception goes on. A batch begun inside
+    /// another joins it.
+    /// </summary>
+    void Batch(Action writes);
+
+    /// <summary>False while writes cannot reach the disk (another program holds the file, the disk is full).</summary>
+    bool CanSave { get; }
+
+    /// <summary>Raised with the new <see cref="CanSave"/> each time it changes.</summary>
+    event Action<bool>? CanSaveChanged;
+
+    /// <summary>Tries again to write values kept in memory; cheap when none wait. The host calls it each frame.</summary>
+    void RetryPendingWrites();
 }

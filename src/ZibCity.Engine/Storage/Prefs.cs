@@ -24,4 +24,10 @@ public static class Prefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Flush();
+
+    /// <summary>Runs <paramref name="writes"/> as one change that reaches the disk whole or not at all.</summary>
+    public static void Batch(Action writes) => Store.Batch(writes);
+
+    /// <summary>False while progress cannot be written to disk (it is kept and tried again).</summary>
+    public static bool CanSave => Store.CanSave;
 }

@@ -1,12 +1,12 @@
-using Microsoft.Data.Sqlite;
 
 namespace ZibCity.Engine.Storage;
 
 /// <summary>
 /// The player's store on disk: one SQLite file in write-ahead-log mode with full syncs, so a value
-/// is on disk when its Set returns. All values are cached at open; reads never touch the disk and
-/// allocate nothing. A file that cannot be read is moved aside and a fresh store is started;
-/// the constructor never throws for a bad or missing file. Main thread only.
+/// is on disk when its Set returns (a batch when it ends). All values are cached at open; reads never
+/// touch the disk and allocate nothing. A file that cannot be read, or that holds another program's
+/// tables, is moved aside, what can still be read of it goes into a fresh store; the constructor never
+/// throws for a bad or missing file. Main thread only.
 /// </summary>
 public sealed partial class SqliteStore : CachedStore, IKeyValueStore
 {
@@ -23,6 +23,7 @@ public sealed partial class SqliteStore : CachedStore, IKeyValueStore
         FilePath = System.IO.Path.GetFullPath(path);
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
+        TypeMismatchLog = log;
         connection = OpenOrRecover();
         PrepareCommands();
     }
@@ -33,29 +34,6 @@ public sealed partial class SqliteStore : CachedStore, IKeyValueStore
     /// <summary>False when the file could not be opened at all and values live only for this run.</summary>
     public bool IsPersistent { get; private set; }
 
-    public void DeleteKey(string key)
-    {
-        ThrowIfDisposed();
-        if (Table.Remove(key) || writeFailing)
-        {
-            deleteKey.Value = key;
-            Run(deleteCommand, "delete the key", key);
-        }
-    }
-
-    public void DeleteAll()
-    {
-        ThrowIfDisposed();
-        Table.Clear();
-        Run(deleteAllCommand, "delete all keys", null);
-    }
-
-    public void Flush()
-    {
-        ThrowIfDisposed();
-        Run(checkpointCommand, "fold the write-ahead log into the main file", null);
-    }
-
     public void Dispose()
     {
         if (IsDisposed)
@@ -63,6 +41,7 @@ public sealed partial class SqliteStore : CachedStore, IKeyValueStore
             return;
         }
 
+        SaveBeforeClosing();
         IsDisposed = true;
         upsertCommand.Dispose();
         deleteCommand.Dispose();

@@ -44,6 +44,15 @@ internal sealed class ValueTable
         return true;
     }
 
+    public bool TryGet(string key, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out value);
+    }
+
+    /// <summary>Every key and value (for copying; not for the per-frame paths).</summary>
+    public IEnumerable<KeyValuePair<string, StoredValue>> Entries => values;
+
     public bool Remove(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

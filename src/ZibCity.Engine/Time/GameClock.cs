@@ -4,6 +4,7 @@ namespace ZibCity.Engine.Time;
 public sealed class GameClock
 {
     private float timeScale = 1f;
+    private bool inFixedStep;
 
     /// <summary>Longest frame the game sees; a longer real frame is cut to this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
@@ -40,7 +41,18 @@ public sealed class GameClock
 
     public int FrameCount { get; private set; }
 
-    public bool InFixedStep { get; internal set; }
+    public bool InFixedStep
+    {
+        get => inFixedStep;
+        internal set
+        {
+            inFixedStep = value;
+            StepDeltaTime = value ? FixedDeltaTime : DeltaTime;
+        }
+    }
+
+    /// <summary>What behaviours read as the frame time: the frame's scaled time, or the fixed step inside one.</summary>
+    internal float StepDeltaTime;
 
     internal double FixedAccumulator { get; set; }
 
@@ -64,6 +76,7 @@ public sealed class GameClock
         var dt = Math.Min(realDelta, MaximumDeltaTime);
         UnscaledDeltaTime = dt;
         DeltaTime = dt * timeScale;
+        StepDeltaTime = DeltaTime;
         UnscaledTime += dt;
         ScaledTime += (double)dt * timeScale;
         FixedAccumulator += (double)dt * timeScale;

@@ -9,8 +9,13 @@ public sealed class RoutineScheduler
 {
     private readonly List<Coroutine> running = new();
     private readonly GameClock clock;
+    private readonly HookGuard guard;
 
-    internal RoutineScheduler(GameClock clock) => this.clock = clock;
+    internal RoutineScheduler(GameClock clock, HookGuard guard)
+    {
+        this.clock = clock;
+        this.guard = guard;
+    }
 
     public int Count => running.Count;
 
@@ -142,7 +147,7 @@ public sealed class RoutineScheduler
         catch (Exception e)
         {
             c.Stop();
-            Log.Exception(e, "Routine of " + c.Owner.name);
+            guard.Report(e, "Routine of " + c.Owner.name);
         }
     }
 }

@@ -3,10 +3,14 @@ namespace ZibCity.Engine.Time;
 /// <summary>Frame time of the current host, as behaviours read it.</summary>
 public static class Time
 {
-    private static GameClock Clock => GameHost.Current.Clock;
+    // The clock of the host current on this thread, kept beside the host so a frame reads it directly.
+    [ThreadStatic]
+    private static GameClock? current;
+
+    private static GameClock Clock => current ?? GameHost.Current.Clock;
 
     /// <summary>Scaled seconds of this frame; inside a fixed step, the fixed step.</summary>
-    public static float deltaTime => Clock.InFixedStep ? Clock.FixedDeltaTime : Clock.DeltaTime;
+    public static float deltaTime => Clock.StepDeltaTime;
 
     public static float unscaledDeltaTime => Clock.UnscaledDeltaTime;
 
@@ -27,4 +31,6 @@ public static class Time
     public static float unscaledTime => (float)Clock.UnscaledTime;
 
     public static int frameCount => Clock.FrameCount;
+
+    internal static void SetCurrent(GameClock? clock) => current = clock;
 }

@@ -9,7 +9,9 @@ public sealed class WallClock
     private DateTime? fixedNow;
     private TimeSpan offset;
 
+#pragma warning disable RS0030 // The one reader of the system clock for the game.
     public DateTime Now => fixedNow ?? (DateTime.Now + offset);
+#pragma warning restore RS0030
 
     /// <summary>Holds the clock at a given time.</summary>
     public void Set(DateTime now) => fixedNow = now;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Engine.UI;
 

@@ -1,5 +1,3 @@
-using ZibCity.Engine.Diagnostics;
-
 namespace ZibCity.Engine.UI;
 
 /// <summary>A list of listeners a control calls (a button's click, a slider's change).</summary>
@@ -9,6 +7,9 @@ public sealed class UIEvent
 
     public int ListenerCount => listeners.Count;
 
+    /// <summary>The listeners in the order they run (what a button is bound to).</summary>
+    public IReadOnlyList<Action> Listeners => listeners;
+
     public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveListener(Action listener) => listeners.Remove(listener);
@@ -17,16 +18,10 @@ public sealed class UIEvent
 
     public void Invoke()
     {
+        var guard = GameHost.Current.Guard;
         foreach (var l in listeners.ToArray())
         {
-            try
-            {
-                l();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "UI listener");
-            }
+            guard.Invoke(l, "UI listener");
         }
     }
 }

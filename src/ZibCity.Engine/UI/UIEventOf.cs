@@ -1,5 +1,3 @@
-using ZibCity.Engine.Diagnostics;
-
 namespace ZibCity.Engine.UI;
 
 /// <summary>A list of listeners that receive a value (a slider's or scrollbar's new value).</summary>
@@ -15,16 +13,10 @@ public sealed class UIEvent<T>
 
     public void Invoke(T value)
     {
+        var guard = GameHost.Current.Guard;
         foreach (var l in listeners.ToArray())
         {
-            try
-            {
-                l(value);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "UI listener");
-            }
+            guard.Invoke(l, value, "UI listener");
         }
     }
 }

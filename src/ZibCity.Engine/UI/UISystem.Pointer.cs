@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Input;
 
 namespace ZibCity.Engine.UI;
@@ -21,6 +20,12 @@ public sealed partial class UISystem
     /// <summary>The control the pointer went down on, while the button is held.</summary>
     public Selectable? PressedControl => pressed;
 
+    /// <summary>The control the last click went to (a scripted click checks that its press landed).</summary>
+    public Selectable? LastClicked { get; private set; }
+
+    /// <summary>Clicks routed so far.</summary>
+    public int ClickCount { get; private set; }
+
     /// <summary>The top-most graphic under the pointer this frame (null over the 3D view).</summary>
     public Graphic? PointerTarget { get; private set; }
 
@@ -34,12 +39,15 @@ public sealed partial class UISystem
     protected internal override void EarlyUpdate()
     {
         var input = Host.Input;
-        var screen = input.PointerPosition;
+        Route(input.PointerPosition, input.GetButtonDown(InputNames.Mouse0), input.GetButton(InputNames.Mouse0));
+    }
+
+    /// <summary>One frame's routing of a pointer at <paramref name="screen"/>: just gone down, and held.</summary>
+    private void Route(Vector2 screen, bool down, bool held)
+    {
         var hit = Raycast(screen, out var canvas);
         PointerTarget = hit;
         var over = ControlOf(hit);
-        var down = input.GetButtonDown(InputNames.Mouse0);
-        var held = input.GetButton(InputNames.Mouse0);
 
         if (pressed != null && !pressed.IsInteractable())
         {
@@ -141,6 +149,8 @@ public sealed partial class UISystem
         Dispatch(control, PointerPhase.Up, lastDragPoint);
         if (click && ReferenceEquals(control, over) && control.IsInteractable())
         {
+            LastClicked = control;
+            ClickCount++;
             Dispatch(control, PointerPhase.Click, lastDragPoint);
         }
     }
@@ -194,7 +204,7 @@ public sealed partial class UISystem
         }
         catch (Exception e)
         {
-            Log.Exception(e, control.name);
+            GameHost.Current.Guard.Report(e, phase + " on " + control.name);
         }
     }
 }

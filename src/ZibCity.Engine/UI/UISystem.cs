@@ -1,4 +1,3 @@
-using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Engine.UI;
 
@@ -9,8 +8,6 @@ public sealed partial class UISystem : EngineSystem
 
     private readonly List<Canvas> canvases = new();
     private bool sorted;
-
-    public override int Order => -100;
 
     /// <summary>
     /// Active canvases in drawing order: lowest sorting order first; equal orders follow the hierarchy

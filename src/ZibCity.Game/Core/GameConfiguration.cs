@@ -40,17 +40,15 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
 
     /// <summary>
     /// Adds <paramref name="value"/> to the stored number; a result of 0 or less is stored as 0. A sum
-    /// past the largest number stops there instead of wrapping round to a negative balance.
+    /// past the largest number stops there instead of wrapping round to a negative balance. The result
+    /// is worked out first and stored once, so no moment on disk holds the raw sum.
     /// </summary>
-    public static void SetVariableIntegerGameKeyValue(string keyName, int value)
-    {
-        var sum = (long)GetIntegerGameKeyValue(keyName) + value;
-        SetIntegerGameKeyValue(keyName, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
-        if (GetIntegerGameKeyValue(keyName) <= 0)
-        {
-            SetIntegerGameKeyValue(keyName, 0);
-        }
-    }
+    public static void SetVariableIntegerGameKeyValue(string keyName, int value) =>
+        SetIntegerGameKeyValue(keyName, ClampedSum(GetIntegerGameKeyValue(keyName), value, floor: 0));
+
+    /// <summary><paramref name="current"/> + <paramref name="delta"/> kept within [<paramref name="floor"/>, int.MaxValue].</summary>
+    public static int ClampedSum(int current, int delta, int floor = int.MinValue) =>
+        (int)Math.Clamp((long)current + delta, floor, int.MaxValue);
 
     /// <summary>The stored text, or "null" when there is none.</summary>
     public static string GetStringPrefsValue(string key) => Prefs.GetString(Key(key), "null");
@@ -63,21 +61,52 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
     }
 
     /// <summary>The first-start defaults: the sensitivity, and the first character owned.</summary>
-    public static void SetDefault()
+    public static void SetDefault() => Prefs.Batch(static () =>
     {
         Prefs.SetFloat(StoreKeys.Sensitivity, DefaultSensitivity);
         SetIntegerGameKeyValue(characterKey + "0", 1);
+    });
+
+    /// <summary>
+    /// The first start: the marker and the defaults as one change. A store that has the marker but lacks
+    /// a default (a start cut short by an older version) gets the missing ones; a default that is there,
+    /// even if a shop changed it since, is left alone.
+    /// </summary>
+    public static void WriteFirstStartDefaults()
+    {
+        if (Prefs.GetInt(StoreKeys.FirstStart, 0) == 0)
+        {
+            Prefs.Batch(static () =>
+            {
+                Prefs.SetInt(StoreKeys.FirstStart, 1);
+                SetDefault();
+            });
+            return;
+        }
+
+        var firstCharacter = Key(characterKey + "0");
+        if (Prefs.HasKey(StoreKeys.Sensitivity) && Prefs.HasKey(firstCharacter))
+        {
+            return;
+        }
+
+        Prefs.Batch(() =>
+        {
+            if (!Prefs.HasKey(StoreKeys.Sensitivity))
+            {
+                Prefs.SetFloat(StoreKeys.Sensitivity, DefaultSensitivity);
+            }
+
+            if (!Prefs.HasKey(firstCharacter))
+            {
+                Prefs.SetInt(firstCharacter, 1);
+            }
+        });
     }
 
     protected override void Awake()
     {
         base.Awake();
-        if (Prefs.GetInt(StoreKeys.FirstStart, 0) != 0)
-        {
-            return;
-        }
-
-        Prefs.SetInt(StoreKeys.FirstStart, 1);
-        SetDefault();
+        WriteFirstStartDefaults();
     }
 }

@@ -14,7 +14,8 @@ public sealed partial class GameManager
     /// <summary>The story countdown of the stored level; opens game over in the first frame below one second.</summary>
     private void Countdown()
     {
-        if (Mode != 1 || isLC)
+        // Never under the pause panel, whatever the time scale was left at.
+        if (Mode != 1 || isLC || (dailPause != null && dailPause.activeSelf))
         {
             return;
         }

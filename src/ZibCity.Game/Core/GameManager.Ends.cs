@@ -58,15 +58,13 @@ public sealed partial class GameManager
         TimeOf.timeScale = 1f;
         dialLevelComplete?.SetActive(false);
         CoverAtOnce(activate: true);
-        int levelCount;
+        var levelCount = 0;
         switch (Mode)
         {
             case 4:
-                Preferences.Instance.Stuntlevels = Preferences.Instance.Stuntlevels + 1;
                 levelCount = FindObjectOfType<StuntLevelManager>()?.Levels.Length ?? 0;
                 break;
             case 1:
-                Preferences.Instance.Level = Preferences.Instance.Level + 1;
                 levelCount = FindObjectOfType<LevelManager>()?.Levels.Length ?? 0;
                 break;
             default:
@@ -74,10 +72,24 @@ public sealed partial class GameManager
                 return;
         }
 
-        if (Preferences.Instance.UnlockLevel < levelCount)
+        // The next level and the unlock counter are one change.
+        var stunt = Mode == 4;
+        Prefs.Batch(() =>
         {
-            Preferences.Instance.UnlockLevel = Preferences.Instance.UnlockLevel + 1;
-        }
+            if (stunt)
+            {
+                Preferences.Instance.Stuntlevels = Preferences.Instance.Stuntlevels + 1;
+            }
+            else
+            {
+                Preferences.Instance.Level = Preferences.Instance.Level + 1;
+            }
+
+            if (Preferences.Instance.UnlockLevel < levelCount)
+            {
+                Preferences.Instance.UnlockLevel = Preferences.Instance.UnlockLevel + 1;
+            }
+        });
 
         SceneManager.LoadScene(SceneNames.Loading);
     }

@@ -1,5 +1,6 @@
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Input;
+using ZibCity.Kits.Ads;
 using ZibCity.Kits.Minimap;
 using ZibCity.Kits.Vehicles;
 using TimeOf = ZibCity.Engine.Time.Time;
@@ -28,10 +29,14 @@ public sealed partial class GameManager
         SetListener(true);
     }
 
-    /// <summary>The pause key (Esc, or B/Start on a pad): pauses while playing and resumes from the pause panel.</summary>
+    /// <summary>
+    /// The pause key (Esc, or B/Start on a pad): pauses while playing and resumes from the pause panel. While a
+    /// full-screen ad is up the key is the ad's business, not the game's: it neither pauses nor resumes, so the
+    /// pause an ad was shown over still holds when the ad closes.
+    /// </summary>
     private void PauseKey()
     {
-        if (!Input.GetButtonDown(GameButtons.Pause))
+        if (!Input.GetButtonDown(GameButtons.Pause) || HouseAds.Current.IsFullScreenShowing)
         {
             return;
         }

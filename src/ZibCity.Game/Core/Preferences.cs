@@ -88,14 +88,15 @@ public sealed class Preferences
         _score = Prefs.GetInt(StoreKeys.Score, 0);
     }
 
-    public void Save()
+    /// <summary>Stores the five values as one change.</summary>
+    public void Save() => Prefs.Batch(() =>
     {
         Prefs.SetInt(StoreKeys.Sound, _sound);
         Prefs.SetInt(StoreKeys.Level, _Level);
         Prefs.SetInt(StoreKeys.StuntLevel, _SLevel);
         Prefs.SetInt(StoreKeys.LevelUnlock, _LevelUnlock);
         Prefs.SetInt(StoreKeys.Score, _score);
-    }
+    });
 
     /// <summary>Erases the whole store (a fresh installation) and reloads the record.</summary>
     public void Reset()

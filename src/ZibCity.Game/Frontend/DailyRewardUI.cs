@@ -69,8 +69,12 @@ public sealed class DailyRewardUI : Behaviour
         if (isAvailable)
         {
             var panel = GetComponentInParent<DailyRewardsInterface>() ?? FindObjectOfType<DailyRewardsInterface>();
-            panel?.OnClaimClick();
-            myEvent?.Invoke();
+            // The claimed day, its time and its payout are one change: a claim is never stored unpaid.
+            Engine.Storage.Prefs.Batch(() =>
+            {
+                panel?.OnClaimClick();
+                myEvent?.Invoke();
+            });
             return;
         }
 

@@ -72,8 +72,13 @@ public sealed partial class DailyRewards
         {
             onClaimPrize?.Invoke(day);
             Log.Write("Reward [" + day.ToString(CultureInfo.InvariantCulture) + "] Claimed!");
-            Prefs.SetInt(StoreKeys.LastReward, availableReward);
-            Prefs.SetString(StoreKeys.LastRewardTime, timer.ToString(StoredTimeFormat, CultureInfo.InvariantCulture));
+            var claimed = availableReward;
+            var at = timer.ToString(StoredTimeFormat, CultureInfo.InvariantCulture);
+            Prefs.Batch(() =>
+            {
+                Prefs.SetInt(StoreKeys.LastReward, claimed);
+                Prefs.SetString(StoreKeys.LastRewardTime, at);
+            });
         }
         else if (lastReward >= day)
         {

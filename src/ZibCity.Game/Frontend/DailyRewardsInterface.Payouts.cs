@@ -11,10 +11,14 @@ public sealed partial class DailyRewardsInterface
     /// <summary>Day 1 also marks the first daily reward as taken and opens the main panel.</summary>
     public void Day1()
     {
+        // Read, add, write, with no lower bound; a sum past the largest number stops there.
         var cash = GameConfiguration.GetIntegerGameKeyValue(GameConfiguration.gameCashKey);
-        GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, cash + DayPayouts[0]);
+        Prefs.Batch(() =>
+        {
+            GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, DayPayouts[0]));
+            Prefs.SetInt(StoreKeys.Claimreward, 1);
+        });
         RefreshCash();
-        Prefs.SetInt(StoreKeys.Claimreward, 1);
         var menu = CanvasMenu.Live;
         if (menu != null)
         {

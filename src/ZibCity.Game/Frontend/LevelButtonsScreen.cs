@@ -15,9 +15,6 @@ namespace ZibCity.Game.Frontend;
 /// </summary>
 public abstract class LevelButtonsScreen : Behaviour
 {
-    /// <summary>Levels that have an objective text (1 to this number).</summary>
-    public const int ObjectiveLevels = 11;
-
     public const string LockName = "_lock";
 
     public Button[] Levels = Array.Empty<Button>();
@@ -25,21 +22,22 @@ public abstract class LevelButtonsScreen : Behaviour
     public Text? Missions;
     public GameObject? objectivepanel;
 
-    /// <summary>A level button: stores the level, shows its objective, clicks (twice, as the menu always has).</summary>
+    /// <summary>
+    /// A level button: stores the level, shows its objective, clicks (twice, as the menu always has). Every
+    /// level has its objective, the last one too, so every level can be confirmed; a level without a text
+    /// closes the panel rather than leave the previous pick's objective over the new pick.
+    /// </summary>
     public void PressLevel(int levelNo)
     {
         StorePick(levelNo);
         CanvasMenu.ClickIfPresent();
-        if (levelNo >= 1 && levelNo <= ObjectiveLevels)
+        var objective = levelNo >= 1 && levelNo <= LevelsObjective.Length ? LevelsObjective[levelNo - 1] : null;
+        if (Missions != null)
         {
-            if (Missions != null && levelNo <= LevelsObjective.Length)
-            {
-                Missions.text = LevelsObjective[levelNo - 1];
-            }
-
-            objectivepanel?.SetActive(true);
+            Missions.text = objective ?? string.Empty;
         }
 
+        objectivepanel?.SetActive(!string.IsNullOrEmpty(objective));
         CanvasMenu.ClickIfPresent();
     }
 
@@ -58,6 +56,9 @@ public abstract class LevelButtonsScreen : Behaviour
     protected abstract void StorePick(int levelNo);
 
     protected override void Start() => ApplyLocks();
+
+    /// <summary>The screen opens without an objective: the panel shows only the level picked on this visit.</summary>
+    protected override void OnEnable() => objectivepanel?.SetActive(false);
 
     private void ApplyLocks()
     {

@@ -24,6 +24,9 @@ public sealed partial class MainMenuPopUp : Behaviour
     private Action? positiveAction;
     private Action? negativeAction;
     private bool bound;
+    private bool placed;
+    private System.Numerics.Vector2 pairMin;
+    private System.Numerics.Vector2 pairMax;
 
     /// <summary>The live popup of the current scene (until the next scene's popup registers).</summary>
     public static MainMenuPopUp? instance
@@ -44,6 +47,7 @@ public sealed partial class MainMenuPopUp : Behaviour
         SetText(instructionText, instruction);
         SetText(Label(positiveButton), positiveButtonText ?? string.Empty);
         SetText(Label(negativeButton), negativeButtonText ?? string.Empty);
+        ShowNegative(!string.IsNullOrEmpty(negativeButtonText));
         BindButtons();
         positiveAction = positiveCall;
         negativeAction = negativeCall;
@@ -94,6 +98,36 @@ public sealed partial class MainMenuPopUp : Behaviour
 
         instance = this;
         BindButtons();
+    }
+
+    /// <summary>
+    /// A popup without a negative label has no negative button (a blank one reads as a fault), and its
+    /// positive button moves to the middle; with a label both stand as laid out.
+    /// </summary>
+    private void ShowNegative(bool shown)
+    {
+        if (negativeButton == null)
+        {
+            return;
+        }
+
+        negativeButton.gameObject.SetActive(shown);
+        var r = positiveButton?.GetComponent<UIRect>();
+        if (r == null)
+        {
+            return;
+        }
+
+        if (!placed)
+        {
+            placed = true;
+            pairMin = r.offsetMin;
+            pairMax = r.offsetMax;
+        }
+
+        var shift = shown ? 0f : -(pairMin.X + pairMax.X) * 0.5f;
+        r.offsetMin = new System.Numerics.Vector2(pairMin.X + shift, pairMin.Y);
+        r.offsetMax = new System.Numerics.Vector2(pairMax.X + shift, pairMax.Y);
     }
 
     private static Text? Label(Button? button) => button?.GetComponentInChildren<Text>(true);

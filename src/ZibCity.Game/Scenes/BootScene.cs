@@ -37,6 +37,7 @@ public static class BootScene
         UIBuilder.Label(canvas.transform, "Tagline", Tagline, 32f, Theme.TextMuted).AnchorCenter(900f, 48f, 0f, 100f);
 
         var fill = UIBuilder.Bar(canvas.transform, "LoadingBar", Theme.Primary);
+        fill.name = nameof(SplashLoading.fillImag);
         fill.transform.parent!.AnchorCenter(640f, 30f, 0f, 215f);
         UIBuilder.Label(canvas.transform, "LoadingText", "Loading...", 24f, Theme.TextMuted).AnchorCenter(640f, 36f, 0f, 256f);
         return fill;

@@ -69,7 +69,7 @@ public static partial class ControlsTutorialScene
                 input.onPressed = PressAction(i, world, car, shot, whoosh, punch, input);
             }
 
-            KeysChip(frame.transform, Spots[i], s.Keys);
+            KeysChip(frame.transform, Spots[i], s.KeyHint);
             var hint = BuildHint(frame.transform, i, s);
             if (input != null)
             {
@@ -177,20 +177,20 @@ public static partial class ControlsTutorialScene
         }
     }
 
-    /// <summary>The keys that do the same as the control, in a small chip next to it.</summary>
+    /// <summary>The keys that do the same as the control, named with the control, in a small chip next to it.</summary>
     private static void KeysChip(Transform frame, Spot spot, string keys)
     {
-        var width = Math.Max(spot.Width, 40f + (keys.Length * 13f));
+        var width = Math.Max(spot.Width, 24f + (keys.Length * 8.5f));
         var chip = spot.Beside(width, 30f).Place(UIBuilder.Image(frame, "Keys", new Color(0f, 0f, 0f, 0.55f), ShapeKind.RoundedRectangle));
         chip.cornerRadius = 15f;
         chip.raycastTarget = false;
-        UIBuilder.Label(chip.transform, "Text", keys, 18f, Theme.Gold, TextAnchor.MiddleCenter, bold: true);
+        UIBuilder.Label(chip.transform, "Text", keys, 14f, Theme.Gold, TextAnchor.MiddleCenter, bold: true).bestFit = true;
     }
 
     /// <summary>The step's hint: a banner along the top saying what to do, and a pulsing ring around the control.</summary>
     private static GameObject BuildHint(Transform frame, int i, TutorialStep s)
     {
-        var hint = UIBuilder.Group(frame, "Hint");
+        var hint = UIBuilder.Group(frame, nameof(ControlsTutorialInput.hint));
         var square = i == 1 || i >= 10;
         var ring = Spots[i].Grown(10f).Place(UIBuilder.Image(hint.transform, "Ring", new Color(0f, 0f, 0f, 0f), square ? ShapeKind.RoundedRectangle : ShapeKind.Circle));
         ring.raycastTarget = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;

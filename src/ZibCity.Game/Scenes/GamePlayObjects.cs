@@ -69,4 +69,12 @@ internal sealed class GamePlayObjects
     public Text EnemiesCounter { get; set; } = null!;
 
     public GameObject pnWait { get; set; } = null!;
+
+    /// <summary>The on-foot shooter group: the roster and what goes with it, off while driving.</summary>
+    public GameObject shooters { get; set; } = null!;
+
+    /// <summary>The on-foot aiming canvas, hidden while in a vehicle.</summary>
+    public GameObject AimCanvas { get; set; } = null!;
+
+    public GamePlayVehicleSet Vehicles { get; set; } = null!;
 }

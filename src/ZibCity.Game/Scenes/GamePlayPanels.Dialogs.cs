@@ -1,4 +1,5 @@
 using ZibCity.Engine;
+using ZibCity.Game.Ads;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Core;
@@ -29,6 +30,9 @@ internal static partial class GamePlayPanels
         UIBuilder.Button(column.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
         UILayout.Column(column.transform, 18f);
         manager.dailPause = card.transform.parent!.gameObject;
+
+        // The banner shows while the game is paused, and goes when play resumes.
+        manager.dailPause.AddComponent<bannercalling>();
     }
 
     /// <summary>The car-control settings: steering wheel, arrow buttons or tilting.</summary>

@@ -12,7 +12,10 @@ internal static class GamePlayPlayer
 {
     public static void Build(GamePlayObjects objects)
     {
-        var roster = new GameObject("characters");
+        // The roster sits in the on-foot shooter group, which is off while the player drives.
+        var shooters = new GameObject("shooters");
+        objects.shooters = shooters;
+        var roster = new GameObject("characters", shooters.transform);
         var start = GamePlayCity.Plan.StoryStarts[0];
         roster.transform.position = start.Position;
         roster.transform.rotation = Mathf.Euler(0f, start.Yaw, 0f);

@@ -25,12 +25,13 @@ public static class GamePlayScene
         var objects = new GamePlayObjects();
         var managerObject = new GameObject("GameManager");
         objects.Manager = managerObject.AddComponent<GameManager>();
+        Combat.TargetRewards.Install();
         GamePlayCity.Build(objects);
         GamePlayModes.Build(objects);
         GamePlayPlayer.Build(objects);
         GamePlayPanels.Build(objects);
+        GamePlayVehicles.Build(objects);
         WireManager(objects, managerObject);
-        WireModeStarter(objects, managerObject);
     }
 
     /// <summary>
@@ -82,20 +83,5 @@ public static class GamePlayScene
         m.btnSound = clips.Button;
         m.checkoint = clips.Checkpoint;
         m.WaterSplash = clips.Splash;
-    }
-
-    private static void WireModeStarter(GamePlayObjects objects, GameObject managerObject)
-    {
-        var starter = managerObject.AddComponent<GamePlayModeStarter>();
-        starter.Modes = objects.Modes;
-        starter.City = objects.City;
-        starter.gameplayscene = objects.gameplayscene;
-        starter.characters = objects.characters;
-        starter.characterpoint = objects.characterpoint;
-        starter.freemodestartpoint = objects.freemodestartpoint;
-        starter.levels = objects.Levels;
-        starter.stuntLevels = objects.StuntLevels;
-        starter.minimap = objects.minimap;
-        starter.ecounter = objects.ecounter;
     }
 }

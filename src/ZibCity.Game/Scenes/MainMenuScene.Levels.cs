@@ -19,15 +19,12 @@ public static partial class MainMenuScene
         BackButton(page.transform, () => SwitchScreens(page.gameObject, modes.gameObject));
 
         var titles = new string[StoryLevels.All.Count];
-        var objectives = new string[Math.Min(LevelButtonsScreen.ObjectiveLevels, titles.Length)];
+        var objectives = new string[titles.Length];
         for (var i = 0; i < titles.Length; i++)
         {
             var level = StoryLevels.All[i];
             titles[i] = level.Title;
-            if (i < objectives.Length)
-            {
-                objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
-            }
+            objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
         }
 
         BuildLevelGrid(page.transform, screen, titles, objectives, 6, Theme.Success);
@@ -53,15 +50,12 @@ public static partial class MainMenuScene
         StuntCarScreen.Build(carSelection.gameObject, carCanvas.gameObject, modes.gameObject, page.gameObject);
 
         var titles = new string[StuntLevels.All.Count];
-        var objectives = new string[Math.Min(LevelButtonsScreen.ObjectiveLevels, titles.Length)];
+        var objectives = new string[titles.Length];
         for (var i = 0; i < titles.Length; i++)
         {
             var level = StuntLevels.All[i];
             titles[i] = level.Title;
-            if (i < objectives.Length)
-            {
-                objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
-            }
+            objectives[i] = level.Title.ToUpperInvariant() + "\n" + level.Briefing;
         }
 
         BuildLevelGrid(page.transform, screen, titles, objectives, 5, Theme.PrimaryDark);
@@ -86,9 +80,10 @@ public static partial class MainMenuScene
             UIBuilder.LabelOf(button)?.AnchorFill(8f, 6f, 8f, 40f);
             var caption = UIBuilder.Label(button.transform, "Caption", titles[i].ToUpperInvariant(), 18f, Theme.Text, TextAnchor.MiddleCenter, bold: true).AnchorBottom(34f, 6f);
             caption.bestFit = true;
-            var padlock = UIBuilder.Image(button.transform, LevelButtonsScreen.LockName, new Color(0f, 0f, 0f, 0.62f), ShapeKind.RoundedRectangle).AnchorFill();
+            // The padlock dims the button lightly and sits in its top-right corner, so the number still reads.
+            var padlock = UIBuilder.Image(button.transform, LevelButtonsScreen.LockName, new Color(0f, 0f, 0f, 0.38f), ShapeKind.RoundedRectangle).AnchorFill();
             padlock.raycastTarget = false;
-            var icon = UIBuilder.Image(padlock.transform, "Padlock", Theme.Gold, ShapeKind.Padlock).AnchorCenter(56f, 64f);
+            var icon = UIBuilder.Image(padlock.transform, "Padlock", Theme.Gold, ShapeKind.Padlock).AnchorAt(UIAnchor.TopRight, 30f, 36f, -8f, 8f);
             icon.raycastTarget = false;
             padlock.gameObject.SetActive(false);
             buttons[i] = button;

@@ -1,4 +1,5 @@
 using ZibCity.Engine;
+using ZibCity.Game.Ads;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
@@ -24,6 +25,9 @@ public static partial class MainMenuScene
         var main = UIBuilder.Group(root, nameof(CanvasMenu.dailMainMenu));
         main.gameObject.SetActive(false);
         menu.dailMainMenu = main.gameObject;
+
+        // The mediation banner shows over the main panel while it is up.
+        main.gameObject.AddComponent<bannercalling>();
         var t = main.transform;
 
         var title = UIBuilder.Label(t, "GameTitle", "ZIB CITY", 132f, Theme.Primary, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Left, 700f, 150f, 70f, -150f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
@@ -21,6 +22,20 @@ public static partial class MainMenuScene
         ("STUNTS", "Pick a stunt car and master the ramps and loops.", ShapeKind.Triangle, Theme.PrimaryDark),
     };
 
+    /// <summary>Where a mode card's badge centre and its text stand, as fractions of the card's height from the top.</summary>
+    public const float BadgeCentre = 0.38f;
+    public const float AboutTop = 0.6f;
+    public const float AboutBottom = 0.95f;
+
+    private static void Place(Component c, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var r = c.Rect();
+        r.anchorMin = anchorMin;
+        r.anchorMax = anchorMax;
+        r.offsetMin = offsetMin;
+        r.offsetMax = offsetMax;
+    }
+
     private static GunSelection BuildModeSelection(Transform root)
     {
         var page = Page(root, ModeScreenName, "SELECT MODE");
@@ -37,11 +52,18 @@ public static partial class MainMenuScene
             var button = UIBuilder.Button(cards.transform, nameof(GunSelection.SelectMode) + mode.ToString(CultureInfo.InvariantCulture), card.Name, () => modes.SelectMode(mode), card.Face, 40f);
             var label = UIBuilder.LabelOf(button);
             label?.AnchorTop(70f, 16f);
-            var badge = UIBuilder.Image(button.transform, "Badge", new Color(1f, 1f, 1f, 0.16f), ShapeKind.Circle).AnchorAt(UIAnchor.Top, 150f, 150f, 0f, 98f);
+
+            // The badge and the text take their places by fractions of the card's height, so a card fills its
+            // space on a wide screen and on a 4:3 one alike (there the canvas is taller and so are the cards).
+            var badge = UIBuilder.Image(button.transform, "Badge", new Color(1f, 1f, 1f, 0.16f), ShapeKind.Circle);
+            Place(badge, new Vector2(0.5f, BadgeCentre), new Vector2(0.5f, BadgeCentre), new Vector2(-75f, -75f), new Vector2(75f, 75f));
             badge.raycastTarget = false;
             var icon = UIBuilder.Image(badge.transform, "Icon", Theme.Text, card.Icon).AnchorFill(34f);
             icon.raycastTarget = false;
-            var about = UIBuilder.Label(button.transform, "About", card.Text, 22f, Theme.Text, TextAnchor.UpperCenter).AnchorFill(18f, 268f, 18f, 12f);
+            var about = UIBuilder.Label(button.transform, "About", card.Text, 24f, Theme.Text, TextAnchor.MiddleCenter);
+            Place(about, new Vector2(0f, AboutTop), new Vector2(1f, AboutBottom), new Vector2(18f, 0f), new Vector2(-18f, 0f));
+            about.wrap = true;
+            about.bestFit = true;
             about.shadow = true;
             if (i >= 2)
             {

@@ -1,4 +1,3 @@
-using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
 using ZibCity.Game.Frontend;

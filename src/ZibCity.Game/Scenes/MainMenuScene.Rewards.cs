@@ -62,11 +62,11 @@ public static partial class MainMenuScene
 
         if (Application.isDevelopmentBuild)
         {
-            var tools = UIBuilder.Group(bonus.transform, "TestingControls").AnchorBottom(56f, 20f);
+            var tools = UIBuilder.Group(bonus.transform, "TestingControls").AnchorAt(UIAnchor.Bottom, 680f, 56f, 0f, -20f);
             UIBuilder.Button(tools.transform, nameof(DailyRewardsInterface.OnResetClick), "RESET", panel.OnResetClick, UIStyle.Neutral, 24f);
             UIBuilder.Button(tools.transform, nameof(DailyRewardsInterface.OnAdvanceHourClick), "+1 HOUR", panel.OnAdvanceHourClick, UIStyle.Neutral, 24f);
             UIBuilder.Button(tools.transform, nameof(DailyRewardsInterface.OnAdvanceDayClick), "+1 DAY", panel.OnAdvanceDayClick, UIStyle.Neutral, 24f);
-            UILayout.Row(tools.transform, 16f, 300f);
+            UILayout.Row(tools.transform, 16f);
         }
 
         Action[] payouts = { panel.Day1, panel.Day2, panel.Day3, panel.Day4, panel.Day5, panel.Day6, panel.Day7 };

@@ -19,10 +19,14 @@ public static partial class MainMenuScene
         menu.buttonSound = clickClip.Value;
     }
 
-    /// <summary>The background music, on its own object.</summary>
+    /// <summary>
+    /// The background music, on its own object with its own listener: SOUND OFF switches the menu's listener
+    /// off, and the music (switched by MUSIC alone) must still be heard.
+    /// </summary>
     private static GameObject BuildMusic()
     {
         var go = new GameObject(nameof(CanvasMenu.BGSound));
+        go.AddComponent<AudioListener>();
         var source = go.AddComponent<AudioSource>();
         source.clip = musicClip.Value;
         source.loop = true;

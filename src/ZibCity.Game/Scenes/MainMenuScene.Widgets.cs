@@ -23,7 +23,9 @@ public static partial class MainMenuScene
     /// <summary>The back control in a page's top-left corner.</summary>
     private static Button BackButton(Transform page, Action onClick)
     {
-        var back = UIBuilder.Button(page, "BtnBack", "BACK", onClick, UIStyle.Neutral, 28f).AnchorAt(UIAnchor.TopLeft, 170f, 70f, 24f, 17f);
+        // Named after the operation it runs when bound to one directly (a page's own closing otherwise).
+        var name = onClick.Target is Behaviour && !onClick.Method.Name.Contains('<', StringComparison.Ordinal) ? onClick.Method.Name : "BtnBack";
+        var back = UIBuilder.Button(page, name, "BACK", onClick, UIStyle.Neutral, 28f).AnchorAt(UIAnchor.TopLeft, 170f, 70f, 24f, 17f);
         return back;
     }
 

@@ -11,7 +11,6 @@ namespace ZibCity.Game.Shops;
 public abstract class CarCarousel : Carousel
 {
     public Text? speedtext;
-    public Text? enoughcash;
 
     /// <summary>Number of cars in the carousel.</summary>
     public abstract int CarCount { get; }

@@ -11,11 +11,14 @@ public abstract partial class Carousel
         ShopOffers.OfferVideo(FreeCashReward, OnVideoCompleted, NegativeCallBack);
     }
 
-    /// <summary>The offer's "No": closes the dialog and shows the current model again.</summary>
+    /// <summary>
+    /// The offer's "No" (and the no-video notice's "OK"): closes the dialog and shows the current model again,
+    /// unless the not-enough-cash panel is still up over it (its CLOSE brings the model back).
+    /// </summary>
     public void NegativeCallBack()
     {
         MainMenuPopUp.instance?.NegativeReward();
-        ShowCurrentModel(true);
+        ShowCurrentModel(ENOUGHCASHPANEL == null || !ENOUGHCASHPANEL.activeSelf);
     }
 
     /// <summary>Runs first in <see cref="OnFreeCash"/>, before the ad service is asked.</summary>

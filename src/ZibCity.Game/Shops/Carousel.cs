@@ -21,6 +21,9 @@ public abstract partial class Carousel : Behaviour
     public Text? selectedtext;
     public GameObject? ENOUGHCASHPANEL;
 
+    /// <summary>The price line of the not-enough-cash panel.</summary>
+    public Text? enoughcash;
+
     /// <summary>Cash paid by a watched free-cash video.</summary>
     public abstract int FreeCashReward { get; }
 

@@ -57,12 +57,12 @@ public sealed partial class CharacterSelection
         {
             ENOUGHCASHPANEL?.SetActive(true);
             SetPriceText();
+            SetText(enoughcash, " " + ShopStore.Decimal(c.price));
             ShowCurrentModel(false);
             return;
         }
 
-        ShopStore.AddCash(-c.price);
-        ShopStore.MarkOwned(index);
+        ShopStore.Buy(index, c.price);
         SetText(Totalscore, ShopStore.Decimal(ShopStore.Cash));
 
         ConfirmCharacter();

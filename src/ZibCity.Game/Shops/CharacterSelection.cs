@@ -24,6 +24,8 @@ public sealed partial class CharacterSelection : Carousel
     public Slider? speedSldr;
     public Slider? healthSldr;
 
+    private Action? closeSidePanel;
+
     /// <summary>The record at the current position, or null when the carousel is empty.</summary>
     public Character? Current => InRange(index) ? characters[index] : null;
 
@@ -141,6 +143,11 @@ public sealed partial class CharacterSelection : Carousel
         ConfirmCharacter();
         PlayerStats();
     }
+
+    /// <summary>Sets how the side panel closes (as its own back does); run whenever the screen is left.</summary>
+    internal void CloseSidePanelWith(Action close) => closeSidePanel = close;
+
+    protected override void OnDisable() => closeSidePanel?.Invoke();
 
     private static void SetStatMaximum(Slider? slider)
     {

@@ -94,6 +94,7 @@ public static partial class CharacterShopScreen
         shop.next_btn = select;
         shop.selected = select;
         shop.selectedtext = UIBuilder.LabelOf(select);
+        shop.selectedtext!.name = nameof(CharacterSelection.selectedtext);
 
         var buy = UIBuilder.Button(list, nameof(CharacterSelection.BuyCharacters), "0", null, Theme.PrimaryDark, 40f).AnchorAt(UIAnchor.Bottom, 280f, 90f, 150f, -36f);
         UIBuilder.LabelOf(buy)?.AnchorFill(70f, 4f, 14f, 4f);
@@ -108,8 +109,11 @@ public static partial class CharacterShopScreen
     {
         var panel = UIBuilder.Group(screen, nameof(CharacterSelection.ENOUGHCASHPANEL));
         shop.ENOUGHCASHPANEL = panel.gameObject;
-        var box = ShopWidgets.Dialog(panel.transform, 660f, 380f, "NOT ENOUGH CASH");
-        ShopWidgets.Body(box.transform, "Notice", "You need more cash for this character. Watch a short video and get " + ShopStore.Decimal(CharacterSelection.VideoReward) + " cash for free!", 96f, 120f);
+        var box = ShopWidgets.Dialog(panel.transform, 660f, 400f, "NOT ENOUGH CASH");
+        ShopWidgets.Body(box.transform, "Notice", "This character costs", 92f, 250f);
+        UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
+        shop.enoughcash = UIBuilder.Label(box.transform, nameof(CharacterSelection.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
+        ShopWidgets.Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(CharacterSelection.VideoReward) + " cash for free!", 212f, 120f);
         ShopWidgets.NotEnoughCashButtons(box.transform, panel.gameObject, shop);
         panel.gameObject.SetActive(false);
     }
@@ -124,13 +128,23 @@ public static partial class CharacterShopScreen
         ShopWidgets.Body(card.transform, "About", "This is the hero you take into the city. Pick another one on the carousel.", 80f, 160f);
         UIBuilder.Image(card.transform, "CashIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.BottomLeft, 40f, 40f, 24f, -104f);
         side.ScoreText = UIBuilder.Label(card.transform, nameof(CharacterCustomiztaion.ScoreText), "0", 34f, Theme.Cash, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.BottomLeft, 260f, 44f, 72f, -102f);
-        UIBuilder.Button(card.transform, nameof(CharacterCustomiztaion.Back), "BACK", () =>
+        void Close()
         {
+            if (!card.gameObject.activeSelf)
+            {
+                return;
+            }
+
             side.Back();
             carousel.SetActive(true);
             shop.EndCustomization();
             highlight.ShowOnly(shop.index);
-        }, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.Bottom, 240f, 70f, 0f, -18f);
+        }
+
+        // Leaving the screen with the side panel open (its back, or the cash panel) closes the side panel too,
+        // so coming back finds the carousel, not the side panel over it.
+        shop.CloseSidePanelWith(Close);
+        UIBuilder.Button(card.transform, nameof(CharacterCustomiztaion.Back), "BACK", Close, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.Bottom, 240f, 70f, 0f, -18f);
         card.gameObject.SetActive(false);
 
         var open = shop.custmbutton!.GetComponent<Button>()!;

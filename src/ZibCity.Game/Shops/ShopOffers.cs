@@ -12,7 +12,8 @@ public static class ShopOffers
     /// <summary>
     /// Asks the ad service for a rewarded video: when one is there, "Yes" plays it with
     /// <paramref name="onVideoCompleted"/> as its reward and "No" runs <paramref name="onNo"/>; otherwise the
-    /// "Not Available" notice, whose "OK" only closes it.
+    /// "Not Available" notice, whose "OK" runs <paramref name="onNo"/> too (it closes the notice and brings
+    /// back the model the offer put away, where a bare close would leave an empty turntable).
     /// </summary>
     public static void OfferVideo(int amount, Action onVideoCompleted, Action onNo)
     {
@@ -25,7 +26,7 @@ public static class ShopOffers
         var ads = AdsManager.Instance;
         if (ads == null || !ads.HasRewardedVideo())
         {
-            popUp.SetPopUpDetails(MainMenuPopUp.NotAvailableName, MainMenuPopUp.NotAvailableHeading, MainMenuPopUp.NotAvailableOk, null, MainMenuPopUp.NotAvailableText, null, null);
+            popUp.SetPopUpDetails(MainMenuPopUp.NotAvailableName, MainMenuPopUp.NotAvailableHeading, MainMenuPopUp.NotAvailableOk, null, MainMenuPopUp.NotAvailableText, onNo, null);
             return;
         }
 

@@ -38,6 +38,13 @@ public static class ShopStore
     /// <summary>Adds <paramref name="amount"/> through the add-and-clamp operation (a negative amount spends).</summary>
     public static void AddCash(int amount) => GameConfiguration.SetVariableIntegerGameKeyValue(GameConfiguration.gameCashKey, amount);
 
+    /// <summary>A purchase: the price paid and number <paramref name="n"/> owned, as one change.</summary>
+    public static void Buy(int n, int price) => Prefs.Batch(() =>
+    {
+        AddCash(-price);
+        MarkOwned(n);
+    });
+
     /// <summary>The prefixed-key name of ownership number <paramref name="n"/>: "character" + n.</summary>
     public static string OwnershipName(int n) => GameConfiguration.characterKey + n.ToString(CultureInfo.InvariantCulture);
 

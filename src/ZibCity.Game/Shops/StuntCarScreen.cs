@@ -59,6 +59,7 @@ public static class StuntCarScreen
         var select = UIBuilder.Button(t, nameof(StuntCars.Selected), CarouselStatus.OwnedLabel, shop.Selected, Theme.Success, 36f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
         shop.next_btn = select;
         shop.selectedtext = UIBuilder.LabelOf(select);
+        shop.selectedtext!.name = nameof(StuntCars.selectedtext);
         var buy = UIBuilder.Button(t, nameof(StuntCars.BuyCharacters), "BUY", null, Theme.PrimaryDark, 40f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
         buy.gameObject.SetActive(false);
         shop.purchase = buy;

@@ -61,8 +61,7 @@ public sealed partial class StuntCars : CarCarousel
             return;
         }
 
-        ShopStore.AddCash(-price);
-        ShopStore.MarkOwned(index);
+        ShopStore.Buy(index, price);
         SetText(Totalscore, ShopStore.Decimal(ShopStore.Cash));
         ConfirmCharacter();
     }

@@ -1,4 +1,4 @@
-using ZibCity.Engine.Diagnostics;
+using ZibCity.Engine;
 
 namespace ZibCity.Kits.Ads;
 
@@ -22,13 +22,6 @@ public sealed class AdTimer
     internal void Fire()
     {
         Cancelled = true;
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Ad callback");
-        }
+        GameHost.Current.Guard.Invoke(action, "Ad callback");
     }
 }

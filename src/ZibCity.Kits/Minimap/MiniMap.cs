@@ -12,6 +12,8 @@ namespace ZibCity.Kits.Minimap;
 /// </summary>
 public sealed class MiniMap : Behaviour
 {
+    private static readonly HostLocal<MiniMap?> current = new();
+
     /// <summary>The window of the small map; it grows to fill the screen while the map is enlarged.</summary>
     public UIRect? frame;
 
@@ -38,6 +40,16 @@ public sealed class MiniMap : Behaviour
     private bool smallSaved;
 
     public bool isFullScreen { get; private set; }
+
+    /// <summary>The map of the running scene (the last one created); map items put their icons on it.</summary>
+    public static MiniMap? instance => current.Value;
+
+    /// <summary>Follows <paramref name="newTarget"/> from now on (the player on foot, or the vehicle they drive).</summary>
+    public void SetTarget(Transform? newTarget)
+    {
+        target = newTarget;
+        Follow();
+    }
 
     /// <summary>Raised when the map switches between full screen (true) and the small corner map (false).</summary>
     public event Action<bool>? FullScreenChanged;
@@ -85,6 +97,16 @@ public sealed class MiniMap : Behaviour
 
     /// <summary>Where a world position lies on the sheet, in canvas units from the sheet's centre.</summary>
     public Vector2 ToSheet(Vector3 world) => new(world.X * pixelsPerMetre, -world.Z * pixelsPerMetre);
+
+    protected override void Awake() => current.Value = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(current.Value, this))
+        {
+            current.Value = null;
+        }
+    }
 
     protected override void OnEnable() => Follow();
 

@@ -16,30 +16,66 @@ public static class ConfigSource
     public static bool IsWebAddress(string source) =>
         source.StartsWith("https://", StringComparison.OrdinalIgnoreCase) || source.StartsWith("http://", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>Downloads or reads the configuration within <paramref name="timeout"/>; runs on a worker thread.</summary>
+    /// <summary>
+    /// Downloads or reads the configuration within <paramref name="timeout"/>; runs on a worker thread. At most
+    /// <see cref="MaxBytes"/> are read whatever length the source reports (a device, a FIFO, a server that
+    /// keeps sending); a source that does not answer in time (a FIFO nobody writes, a stalled server) throws
+    /// <see cref="TimeoutException"/>.
+    /// </summary>
     public static async Task<Dictionary<string, string>> LoadAsync(string source, TimeSpan timeout, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(source);
-        string text;
-        if (IsWebAddress(source))
-        {
-            using var client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxBytes };
-            text = await client.GetStringAsync(new Uri(source), cancel).ConfigureAwait(false);
-        }
-        else
-        {
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            limit.CancelAfter(timeout);
-            var info = new FileInfo(source);
-            if (info.Exists && info.Length > MaxBytes)
-            {
-                throw new InvalidDataException("The remote configuration file is larger than " + MaxBytes + " bytes.");
-            }
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(timeout);
 
-            text = await File.ReadAllTextAsync(source, limit.Token).ConfigureAwait(false);
+        // Opening a FIFO blocks until someone writes to it and cannot be cancelled: the read runs on its
+        // own task, and the fetch gives up on it when the time is up.
+        var read = Task.Run(() => ReadTextAsync(source, timeout, limit.Token), limit.Token);
+        string text;
+        try
+        {
+            text = await read.WaitAsync(timeout, cancel).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            throw new TimeoutException($"The remote configuration did not arrive within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s.");
         }
 
         return Parse(text);
+    }
+
+    private static async Task<string> ReadTextAsync(string source, TimeSpan timeout, CancellationToken cancel)
+    {
+        if (IsWebAddress(source))
+        {
+            using var client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxBytes };
+            using var response = await client.GetAsync(new Uri(source), HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            return await ReadLimitedAsync(body, cancel).ConfigureAwait(false);
+        }
+
+        await using var file = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.Asynchronous);
+        return await ReadLimitedAsync(file, cancel).ConfigureAwait(false);
+    }
+
+    /// <summary>Reads at most <see cref="MaxBytes"/> as UTF-8; one byte more and the source is refused.</summary>
+    private static async Task<string> ReadLimitedAsync(Stream stream, CancellationToken cancel)
+    {
+        var buffer = new byte[MaxBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false)) > 0)
+        {
+            length += read;
+        }
+
+        if (length > MaxBytes)
+        {
+            throw new InvalidDataException("The remote configuration is larger than " + MaxBytes.ToString(CultureInfo.InvariantCulture) + " bytes.");
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer, 0, length).TrimStart('\uFEFF');
     }
 
     /// <summary>The key-value pairs of a configuration text; throws <see cref="FormatException"/> when it is not one.</summary>

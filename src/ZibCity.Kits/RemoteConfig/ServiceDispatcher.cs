@@ -14,7 +14,8 @@ public sealed class ServiceDispatcher : EngineSystem
     /// <summary>The dispatcher of the current host; fetch it on the main thread and keep it for workers.</summary>
     public static ServiceDispatcher Current => GameHost.Current.GetSystem<ServiceDispatcher>();
 
-    public override int Order => -100;
+    /// <summary>Results of the services come in after the pointer is routed, before the kits' timers run.</summary>
+    protected override void DeclareOrder(SystemOrder order) => order.RunsAfter<Engine.UI.UISystem>().RunsBefore<Ads.AdScheduler>();
 
     /// <summary>Queues an action for the main thread; safe from any thread.</summary>
     public void Post(Action action) => queue.Enqueue(action);
@@ -25,14 +26,7 @@ public sealed class ServiceDispatcher : EngineSystem
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var action); i++)
         {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Engine.Diagnostics.Log.Exception(e, "Service callback");
-            }
+            Host.Guard.Invoke(action, "Service callback");
         }
     }
 }

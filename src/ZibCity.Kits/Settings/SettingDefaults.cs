@@ -7,7 +7,7 @@ public static class SettingDefaults
     public const float AdDelay = 2f;
     public const float AdShowSeconds = 5f;
     public const float AdRewardedSeconds = 5f;
-    public const float RemoteConfigTimeout = 10f;
+    public const float RemoteConfigTimeout = 5f;
 
     public const string AdsAppKey = "zibcity-house-8d2f41";
     public const string AdsBannerUnit = "zibcity/banner-adaptive";

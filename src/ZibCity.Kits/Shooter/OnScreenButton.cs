@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Scenes;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Shooter;

@@ -61,7 +61,10 @@ public class CommandLineParserTests
     [InlineData("--ad-fill", "1.5")]
     [InlineData("--ad-delay", "-1")]
     [InlineData("--game-mode", "5")]
-    [InlineData("--script", "/no/such/script.zs")]
+    [InlineData("--bench", "0,5")]
+    [InlineData("--bench", "3601")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--scene", " ")]
     [InlineData("stray")]
     public void BadArguments_GiveAClearMessage_AndStatus2(params string[] args)
     {
@@ -70,6 +73,7 @@ public class CommandLineParserTests
         Assert.Equal(2, exit);
         Assert.StartsWith("zibcity: ", err, StringComparison.Ordinal);
         Assert.Contains("--help", err, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", err, StringComparison.Ordinal);
     }
 
     [Theory]

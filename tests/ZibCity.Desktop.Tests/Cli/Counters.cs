@@ -33,3 +33,13 @@ internal sealed class Counters : Behaviour
         fireFrames!.text = fireCount.ToString(CultureInfo.InvariantCulture);
     }
 }
+
+/// <summary>Walks along +Z at 4 m/s times the Vertical axis, as a player's body does.</summary>
+internal sealed class Walker : Behaviour
+{
+    protected override void Update()
+    {
+        var dt = Engine.Time.Time.deltaTime;
+        transform.position += new System.Numerics.Vector3(0f, 0f, 4f * EngineInput.GetAxis("Vertical") * dt);
+    }
+}

@@ -7,6 +7,9 @@ public class ScriptRunnerTests
     private static (ScriptStatus Status, string? Failure, ScriptRunner Runner) Run(string script)
     {
         using var host = ScriptFixture.CreateHost();
+
+        // As in the game: a throwing hook is logged and the frame goes on; the script decides what that means.
+        host.Guard.Mode = Engine.Diagnostics.HookFailureMode.LogAndContinue;
         var runner = new ScriptRunner(ScriptParser.Parse(script, "t.zs"), host, window: null, "t.zs");
         var status = runner.RunHeadless(maxFrames: 10_000);
         return (status, runner.Failure, runner);
@@ -33,6 +36,12 @@ public class ScriptRunnerTests
         { "wait scene", "click BtnOther\nwait scene Other 2\nexpect active OtherRoot" },
         { "wait active", "click BtnPlay\nwait active Message 1" },
         { "comments and blank lines", "# a comment\n\n   \nexpect scene Menu" },
+        { "command words in any letter case", "CLICK BtnPlay\nExpect Pref Played 1\nWAIT Active Message 1\nwait SCENE Menu" },
+        { "press an axis holds it at +1", "press Vertical 1\nexpect position Walker 0 0 4 0.2" },
+        { "axis holds a value for a time, then lets go", "axis Vertical -0.5 1\nwait 1\nexpect position Walker 0 0 -2 0.2" },
+        { "expect position within the radius", "expect position Walker 0.3 0 0 0.5" },
+        { "an axis name with a space", "axis Mouse X 0.3 0.5\npress Mouse X" },
+        { "tolerate exceptions lets a throwing hook pass", "tolerate exceptions\nclick BtnThrow\nwait 0.1" },
     };
 
     [Theory]
@@ -62,6 +71,12 @@ public class ScriptRunnerTests
         { "wait scene times out", "wait scene Other 0.5", "still not so after 0.5 s: the active scene is 'Menu'" },
         { "wait active times out", "wait active Message 0.2", "is inactive" },
         { "wait too short", "wait 0.25\nexpect text Frames 30", "reads '15'" },
+        { "click a covered button", "click Covered", "click Covered: covered by 'pnWait'" },
+        { "click a button of zero size", "click Tiny", "has zero size" },
+        { "click a button off screen", "click Away", "lies off screen" },
+        { "press a name that is no virtual button", "press Fly 1", "'Fly' is not a virtual button or axis of the game (Fire1, Jump, Mouse X, Vertical)" },
+        { "axis of a button", "axis Jump 1", "'Jump' is a virtual button, not an axis" },
+        { "expect position away", "expect position Walker 1 2 3 0.5", "position of 'Walker': (0.0, 0.0, 0.0), 3.7 away" },
     };
 
     [Theory]
@@ -103,8 +118,16 @@ public class ScriptRunnerTests
     [Theory]
     [InlineData("wait soon", "not a number of seconds")]
     [InlineData("wait", "not a number of seconds")]
-    [InlineData("press", "needs a virtual button name")]
-    [InlineData("press Jump forever", "not a number of seconds")]
+    [InlineData("press", "needs a virtual button or axis name")]
+    [InlineData("press Jump 0,5", "'0,5' is not a number of seconds: expects a number such as 0.5")]
+    [InlineData("wait 0,5", "expects a number such as 0.5")]
+    [InlineData("wait 600000", "more than a day of game time")]
+    [InlineData("wait scene Menu 100000", "more than a day of game time")]
+    [InlineData("axis Horizontal 2", "from -1 to 1")]
+    [InlineData("axis Horizontal", "needs an axis name and a value")]
+    [InlineData("expect position Walker 1 2", "needs an object name, X Y Z and a radius")]
+    [InlineData("expect position Walker 1 2 3 -1", "radius must be zero or more")]
+    [InlineData("tolerate bugs", "tolerate what?")]
     [InlineData("pref Coins int five", "not an int")]
     [InlineData("pref Coins number 5", "int, float or string")]
     [InlineData("expect happiness", "expect what?")]
@@ -115,5 +138,60 @@ public class ScriptRunnerTests
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("expect scene Menu\n" + line, "t.zs"));
         Assert.StartsWith("t.zs:2: ", e.Message, StringComparison.Ordinal);
         Assert.Contains(message, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HookException_FailsTheRun_NamingTheHook_UnlessTolerated()
+    {
+        var (status, failure, _) = Run("click BtnThrow\nwait 0.5\nexpect scene Menu");
+        Assert.Equal(ScriptStatus.Failed, status);
+        Assert.Contains("threw InvalidOperationException: the listener broke", failure, StringComparison.Ordinal);
+        Assert.Contains("tolerate exceptions", failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LongWait_Ends_ThoughAFloatWouldStopCountingDownAtThatSize()
+    {
+        using var host = ScriptFixture.CreateHost();
+        var runner = new ScriptRunner(ScriptParser.Parse("wait 80000\nquit"), host, null);
+        Assert.Equal(ScriptStatus.Running, runner.BeforeFrame());
+        var frames = 0;
+        while (runner.BeforeFrame() == ScriptStatus.Running && frames < 5_000_000)
+        {
+            runner.AfterFrame(1f / 60f);
+            frames++;
+        }
+
+        Assert.Equal(ScriptStatus.Passed, runner.Status);
+        Assert.InRange(frames, 4_799_000, 4_801_000);
+    }
+
+    [Fact]
+    public void FailingLongLine_IsQuotedOnce_CutTo200Characters()
+    {
+        var line = "expect text Message " + new string('y', 5000);
+        var lines = new List<string>();
+        using var host = ScriptFixture.CreateHost();
+        var runner = new ScriptRunner(ScriptParser.Parse("expect scene Menu\n" + line, "t.zs"), host, null, "t.zs", lines.Add);
+        Assert.Equal(ScriptStatus.Failed, runner.RunHeadless(maxFrames: 10));
+        lines.Add(runner.Failure!);
+        var all = string.Join("\n", lines);
+        Assert.Equal(1, CountOf(all, "expect text Message yyy"));
+        Assert.Contains(line[..200] + "…: the text reads 'Hello world'", runner.Failure, StringComparison.Ordinal);
+        Assert.DoesNotContain(line[..201], all, StringComparison.Ordinal);
+
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("dance " + new string('z', 5000), "t.zs"));
+        Assert.True(e.Message.Length < 500, e.Message.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static int CountOf(string s, string part)
+    {
+        var n = 0;
+        for (var i = s.IndexOf(part, StringComparison.Ordinal); i >= 0; i = s.IndexOf(part, i + 1, StringComparison.Ordinal))
+        {
+            n++;
+        }
+
+        return n;
     }
 }

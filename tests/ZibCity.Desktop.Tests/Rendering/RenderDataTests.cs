@@ -224,7 +224,7 @@ public sealed class RenderDataTests : IDisposable
         RenderSettings.fogDensity = 0.05f;
         Assert.Equal(0.05f, host.GetSystem<RenderSystem>().Settings.fogDensity);
         Assert.True(host.GetSystem<RenderSystem>().Settings.FogEndDistance < 50f);
-        using var other = new GameHost();
+        using var other = TestHost.Create();
         Assert.Equal(0.006f, RenderSettings.fogDensity);
         host.MakeCurrent();
     }

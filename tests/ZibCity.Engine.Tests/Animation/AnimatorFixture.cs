@@ -10,7 +10,7 @@ public sealed class AnimatorFixture : IDisposable
 
     public AnimatorFixture(AnimatorController controller)
     {
-        Host = new GameHost();
+        Host = TestHost.Create();
         Hero = new GameObject("Hero");
         Body = new GameObject("Body", Hero.transform);
         Arm = new GameObject("LeftArm", Body.transform);

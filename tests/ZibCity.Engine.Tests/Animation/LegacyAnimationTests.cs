@@ -8,7 +8,7 @@ public class LegacyAnimationTests
     [Fact]
     public void PlayByName_RunsTheClipOnceOnTheObjectItself()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var rocket = new GameObject("Rocket");
         var anim = rocket.AddComponent<ZibCity.Engine.Animation.Animation>();
         anim.playAutomatically = false;
@@ -28,7 +28,7 @@ public class LegacyAnimationTests
     [Fact]
     public void PlayAutomatically_StartsTheDefaultClipWhenEnabled()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var go = new GameObject("Pulse");
         go.SetActive(false);
         var anim = go.AddComponent<ZibCity.Engine.Animation.Animation>();

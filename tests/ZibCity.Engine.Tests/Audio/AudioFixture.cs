@@ -8,7 +8,7 @@ public sealed class AudioFixture : IDisposable
 {
     public AudioFixture(bool withListener = true)
     {
-        Host = new GameHost();
+        Host = TestHost.Create();
         Camera = new GameObject("Main Camera");
         if (withListener)
         {

@@ -14,7 +14,7 @@ public sealed class ClockTests
     [InlineData(1f, 120, 1f / 120f, 60)]
     public void FixedSteps_RunOnScaledTime_WithTheFixedDeltaInside(float scale, int frames, float frameDelta, int steps)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Physics").AddComponent<Actor>();
         host.Clock.TimeScale = scale;
         var seen = 0;
@@ -39,7 +39,7 @@ public sealed class ClockTests
     [Fact]
     public void SlowFrame_RunsAtMostFiveFixedSteps_AndDropsTheBacklog()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Physics").AddComponent<Actor>();
         var seen = 0;
         void Step()
@@ -64,7 +64,7 @@ public sealed class ClockTests
     [InlineData(0.1f, 0f, 0.1f, 0f)]
     public void FrameTime_IsScaled_AndALongFrameIsCut(float realDelta, float scale, float unscaled, float scaled)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         float seenDelta = -1f;
         float seenUnscaled = -1f;
         var actor = new GameObject("Clock").AddComponent<Actor>();
@@ -87,7 +87,7 @@ public sealed class ClockTests
     [Fact]
     public void NegativeTimeScale_IsRefused()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         Assert.Throws<ArgumentOutOfRangeException>(() => GameTime.timeScale = -1f);
         Assert.Equal(1f, GameTime.timeScale);
     }

@@ -1,17 +1,23 @@
+using ZibCity.Engine.Animation;
+using ZibCity.Engine.Audio;
+using ZibCity.Engine.Physics;
+using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
 
 namespace ZibCity.Engine.Tests.Core;
 
 public sealed class EngineSystemTests
 {
     [Fact]
-    public void Systems_RunByOrderThenByCreation_InTheirPhasesOfTheFrame()
+    public void Systems_RunInDeclaredOrder_ThenInTheOrderAdded_InTheirPhasesOfTheFrame()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var calls = new List<string>();
-        host.GetSystem<RecordingSystem<int>>().Calls = calls;
-        host.GetSystem<RecordingSystem<string>>().Calls = calls;
-        host.GetSystem<RecordingSystem<long>>().Calls = calls;
+        host.AddSystem<RecordingSystem<byte>>().Calls = calls;
+        host.AddSystem<RecordingSystem<int>>().Calls = calls;
+        host.AddSystem<RecordingSystem<string>>().Calls = calls;
+        host.AddSystem<RecordingSystem<long>>().Calls = calls;
         Assert.Same(host.GetSystem<RecordingSystem<int>>(), host.FindSystem<RecordingSystem<int>>());
         var actor = new GameObject("Hooks").AddComponent<Actor>();
         actor.OnFixedUpdate = () => calls.Add("FixedUpdate");
@@ -20,28 +26,46 @@ public sealed class EngineSystemTests
 
         host.Step(1f / 60f);
 
+        // Byte waits for String and Int32 for Int64; of those free to go, the one added first goes.
         Assert.Equal(
             new[]
             {
-                "Int64.Early", "Int32.Early", "String.Early",
-                "FixedUpdate", "Int64.Fixed", "Int32.Fixed", "String.Fixed",
-                "Update", "Int64.After", "Int32.After", "String.After",
-                "LateUpdate", "Int64.End", "Int32.End", "String.End",
+                "String.Early", "Byte.Early", "Int64.Early", "Int32.Early",
+                "FixedUpdate", "String.Fixed", "Byte.Fixed", "Int64.Fixed", "Int32.Fixed",
+                "Update", "String.After", "Byte.After", "Int64.After", "Int32.After",
+                "LateUpdate", "String.End", "Byte.End", "Int64.End", "Int32.End",
             },
             calls);
     }
 
     [Fact]
-    public void SystemCreatedByAnotherDuringTheFrame_JoinsWithoutBreakingIt()
+    public void EngineSystems_AreThereWhenTheHostIsBuilt_InTheirDeclaredOrder()
     {
-        using var host = new GameHost();
-        var calls = new List<string>();
-        var first = host.GetSystem<RecordingSystem<int>>();
-        first.Calls = calls;
-        first.OnEarlyUpdate = () => host.GetSystem<RecordingSystem<string>>().Calls = calls;
+        using var host = TestHost.Create();
 
-        host.Step(1f / 60f);
+        Assert.Equal(
+            new[] { typeof(UISystem), typeof(PhysicsSystem), typeof(AnimationSystem), typeof(RenderSystem), typeof(AudioSystem) },
+            host.Systems.Select(s => s.GetType()));
+    }
 
-        Assert.Equal(new[] { "Int32.Early", "String.Early", "Int32.Fixed", "String.Fixed" }, calls.Take(4));
+    [Fact]
+    public void Systems_AreAddedBeforeTheFirstFrame_AndACircleIsRefusedByName()
+    {
+        using (var host = TestHost.Create())
+        {
+            Assert.Throws<InvalidOperationException>(() => host.GetSystem<RecordingSystem<int>>());
+            host.Step(1f / 60f);
+            var late = Assert.Throws<InvalidOperationException>(() => host.AddSystem<RecordingSystem<int>>());
+            Assert.Contains("after the first frame", late.Message, StringComparison.Ordinal);
+        }
+
+        using (var host = TestHost.Create())
+        {
+            host.AddSystem<RecordingSystem<short>>();
+            host.AddSystem<RecordingSystem<ushort>>();
+            var circle = Assert.Throws<InvalidOperationException>(() => host.Step(1f / 60f));
+            Assert.Contains("[System.Int16]", circle.Message, StringComparison.Ordinal);
+            Assert.Contains("[System.UInt16]", circle.Message, StringComparison.Ordinal);
+        }
     }
 }

@@ -15,7 +15,7 @@ public sealed class HookOrderTests
     [Fact]
     public void NewObject_WakesAtOnce_StartsOnceBeforeItsFirstUpdate_ThenTicksInFrameOrder()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var go = new GameObject("A");
         go.AddComponent<Probe>();
         Assert.Equal(new[] { "Awake@0", "OnEnable@0" }, Probe.CallsOf("A"));
@@ -35,7 +35,7 @@ public sealed class HookOrderTests
     [Fact]
     public void InactiveObjectsAndDisabledBehaviours_GetNoPerFrameHooks()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var off = new GameObject("Off");
         off.SetActive(false);
         off.AddComponent<Probe>();
@@ -70,7 +70,7 @@ public sealed class HookOrderTests
     [InlineData(Phase.FixedUpdate, true)]
     public void ObjectActivatedDuringAFrame_StartsOnceBeforeItsFirstUpdate(Phase phase, bool startsInSameFrame)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var target = new GameObject("Late");
         target.SetActive(false);
         target.AddComponent<Probe>();
@@ -115,7 +115,7 @@ public sealed class HookOrderTests
     [Fact]
     public void ComponentAddedDuringUpdate_WakesAtOnce_AndStartsInTheNextFrame()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var holder = new GameObject("Added");
         var actor = new GameObject("Actor").AddComponent<Actor>();
         host.Step(1f / 60f);
@@ -131,7 +131,7 @@ public sealed class HookOrderTests
     [Fact]
     public void SwitchingAParent_DisablesAndReenablesTheChildren_WithoutWakingOrStartingThemAgain()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var parent = new GameObject("P");
         parent.AddComponent<Probe>();
         var child = new GameObject("C", parent.transform);
@@ -160,7 +160,7 @@ public sealed class HookOrderTests
     [Fact]
     public void ChildSwitchedOffItself_StaysOffWhenItsParentComesBack()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var parent = new GameObject("P");
         var child = new GameObject("C", parent.transform);
         child.AddComponent<Probe>();
@@ -176,7 +176,8 @@ public sealed class HookOrderTests
     [Fact]
     public void FailingUpdate_IsLoggedWithTheObjectsName_AndTheOthersStillRun()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
+        host.Guard.Tolerate(2);
         new GameObject("Before").AddComponent<Probe>();
         new GameObject("Faulty").AddComponent<ThrowingProbe>();
         new GameObject("After").AddComponent<Probe>();
@@ -192,13 +193,14 @@ public sealed class HookOrderTests
         var errors = host.Log.Lines.Where(l => l.Contains("update blew up", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, errors.Count);
         Assert.All(errors, l => Assert.Contains("Faulty", l, StringComparison.Ordinal));
+        Assert.Equal(2, host.Guard.Caught);
     }
 
     [Fact]
     public void PauseAndQuit_ReachTheLiveBehaviours_QuitOnceAtTheEndOfTheFrame()
     {
         List<string> calls;
-        using (var host = new GameHost())
+        using (var host = TestHost.Create())
         {
             new GameObject("Live").AddComponent<Probe>();
             var off = new GameObject("Off");

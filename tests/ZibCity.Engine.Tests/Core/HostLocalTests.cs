@@ -8,12 +8,12 @@ public sealed class HostLocalTests
     [Fact]
     public void AValueSetInOneHost_IsNotSeenByAnother()
     {
-        var first = new GameHost();
+        var first = TestHost.Create();
         Name.Value = "first";
         Numbers.Value.Add(2);
         first.Clock.TimeScale = 0f;
 
-        using (var second = new GameHost())
+        using (var second = TestHost.Create())
         {
             Assert.Null(Name.Value);
             Assert.Equal(new[] { 1 }, Numbers.Value);

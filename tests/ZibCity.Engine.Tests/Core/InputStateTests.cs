@@ -8,7 +8,7 @@ public sealed class InputStateTests
     [Fact]
     public void PressBetweenFrames_IsDownInExactlyTheNextFrame_AndHeldUntilReleased()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var seen = new List<string>();
         var actor = new GameObject("Reader").AddComponent<Actor>();
         void Read()

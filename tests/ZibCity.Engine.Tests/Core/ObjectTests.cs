@@ -8,7 +8,7 @@ public sealed class ObjectTests
     [Fact]
     public void Destroy_HappensAtTheEndOfTheFrame_ChildrenFirst()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var victim = new GameObject("Victim");
         victim.AddComponent<Probe>();
         var child = new GameObject("VictimChild", victim.transform);
@@ -46,7 +46,7 @@ public sealed class ObjectTests
     [Fact]
     public void DestroyingAComponent_LeavesItsObject()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var go = new GameObject("Holder");
         var probe = go.AddComponent<Probe>();
 
@@ -62,7 +62,7 @@ public sealed class ObjectTests
     [Fact]
     public void DelayedDestroy_WaitsScaledSeconds()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var go = new GameObject("Fuse");
         EngineObject.Destroy(go, 0.5f);
 
@@ -75,7 +75,7 @@ public sealed class ObjectTests
     [Fact]
     public void Instantiate_SetsTheTemplatesFieldsBeforeAwake_AndMakesIndependentCopies()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var made = 0;
         var prefab = new Prefab("Crate", () =>
         {
@@ -105,7 +105,7 @@ public sealed class ObjectTests
     [Fact]
     public void InstantiateUnderAnInactiveParent_WaitsForTheParent()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var prefab = new Prefab("Lamp", () =>
         {
             var go = new GameObject("Lamp");
@@ -136,7 +136,7 @@ public sealed class ObjectTests
     [InlineData("", null)]
     public void Find_ByNameOrPathSuffix_FirstActiveInHierarchyOrder(string query, string? expectedPath)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var canvas = new GameObject("Canvas");
         var panel = new GameObject("Panel", canvas.transform);
         _ = new GameObject("Btn", panel.transform);
@@ -155,7 +155,7 @@ public sealed class ObjectTests
     [Fact]
     public void InactiveObjects_AreFoundOnlyWhenAskedFor()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var root = new GameObject("Root");
         var off = new GameObject("Off", root.transform);
         off.AddComponent<Configured>();
@@ -171,10 +171,11 @@ public sealed class ObjectTests
     [Fact]
     public void SendMessage_CallsReceiversByName_AndNeedsNone()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var go = new GameObject("Target");
         var receiver = go.AddComponent<Receiver>();
         go.AddComponent<Probe>();
+        host.Guard.Tolerate(2);
 
         go.SendMessage("Collect", 50);
         go.SendMessage("Ping");
@@ -187,6 +188,7 @@ public sealed class ObjectTests
         Assert.Equal(2, errors.Count);
         Assert.Contains("Explode on Target", errors[1], StringComparison.Ordinal);
         Assert.Contains("receiver failed", errors[1], StringComparison.Ordinal);
+        Assert.Equal(2, host.Guard.Caught);
 
         go.SetActive(false);
         go.SendMessage("Ping");

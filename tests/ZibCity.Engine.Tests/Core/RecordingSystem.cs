@@ -2,7 +2,9 @@ namespace ZibCity.Engine.Tests.Core;
 
 /// <summary>
 /// An engine system that notes its phases in a shared list. The tag type only tells instances apart;
-/// a tag of <see cref="long"/> makes a system that runs before the others.
+/// a tag of <see cref="long"/> declares that it runs before the <see cref="int"/> one, a tag of
+/// <see cref="byte"/> that it runs after the <see cref="string"/> one, and <see cref="short"/> makes a
+/// circle with <see cref="ushort"/>.
 /// </summary>
 internal sealed class RecordingSystem<TTag> : EngineSystem
 {
@@ -10,17 +12,27 @@ internal sealed class RecordingSystem<TTag> : EngineSystem
 
     public List<string>? Calls { get; set; }
 
-    public Action? OnEarlyUpdate { get; set; }
-
-    public override int Order => typeof(TTag) == typeof(long) ? -1 : 0;
-
-    protected internal override void EarlyUpdate()
+    protected internal override void DeclareOrder(SystemOrder order)
     {
-        Calls?.Add(Name + ".Early");
-        var once = OnEarlyUpdate;
-        OnEarlyUpdate = null;
-        once?.Invoke();
+        if (typeof(TTag) == typeof(long))
+        {
+            order.RunsBefore<RecordingSystem<int>>();
+        }
+        else if (typeof(TTag) == typeof(byte))
+        {
+            order.RunsAfter<RecordingSystem<string>>();
+        }
+        else if (typeof(TTag) == typeof(short))
+        {
+            order.RunsAfter<RecordingSystem<ushort>>();
+        }
+        else if (typeof(TTag) == typeof(ushort))
+        {
+            order.RunsAfter<RecordingSystem<short>>();
+        }
     }
+
+    protected internal override void EarlyUpdate() => Calls?.Add(Name + ".Early");
 
     protected internal override void FixedStep(float dt) => Calls?.Add(Name + ".Fixed");
 

@@ -24,7 +24,7 @@ public sealed class RoutineTests
     [InlineData(0f, null)]
     public void ScaledWaits_FollowTheTimeScale_RealtimeWaitsDoNot(float scale, double? scaledWaitEndsAfter)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Waiter").AddComponent<Actor>();
         host.Clock.TimeScale = scale;
         double? scaledAt = null;
@@ -58,7 +58,7 @@ public sealed class RoutineTests
     [InlineData(1f / 144f, 144)]
     public void OneSecondWait_EndsInTheFrameThatCompletesTheSecond(float frameDelta, int frames)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Waiter").AddComponent<Actor>();
         var endedIn = new List<int>();
         actor.StartCoroutine(After(new WaitForSeconds(1f), () => endedIn.Add(host.Clock.FrameCount)));
@@ -73,7 +73,7 @@ public sealed class RoutineTests
     [Fact]
     public void YieldNull_WaitsExactlyOneFrame_WhereverTheRoutineStarted()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Framer").AddComponent<Actor>();
         var seen = new List<string>();
         IEnumerator Body(string who)
@@ -99,7 +99,7 @@ public sealed class RoutineTests
     [Fact]
     public void NestedRoutines_RunInsideOut_AndAHandleCanBeAwaited()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Nester").AddComponent<Actor>();
         var seen = new List<string>();
         IEnumerator Inner()
@@ -139,7 +139,7 @@ public sealed class RoutineTests
     [InlineData(Switch.DestroyObject, false)]
     public void Routines_StopWhenTheirObjectGoesAway_ButNotWhenOnlyTheBehaviourIsSwitchedOff(Switch how, bool keepsRunning)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var parent = new GameObject("Parent");
         var owner = new GameObject("Owner", parent.transform).AddComponent<Actor>();
         var invoked = 0;
@@ -194,7 +194,7 @@ public sealed class RoutineTests
     [Fact]
     public void RoutineThatSwitchesOffItsOwnObject_EndsQuietly()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("SelfOff").AddComponent<Actor>();
         IEnumerator SwitchOff()
         {
@@ -213,7 +213,7 @@ public sealed class RoutineTests
     [Fact]
     public void RoutineOnAnInactiveObject_DoesNotStart_AndSaysSo()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Sleeper").AddComponent<Actor>();
         actor.gameObject.SetActive(false);
 
@@ -229,7 +229,8 @@ public sealed class RoutineTests
     [Fact]
     public void FailingRoutine_IsLoggedWithItsOwner_AndOnlyThatRoutineStops()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
+        host.Guard.Tolerate(1);
         var actor = new GameObject("Crasher").AddComponent<Actor>();
         IEnumerator Fail()
         {
@@ -243,12 +244,13 @@ public sealed class RoutineTests
 
         Assert.Equal(6, actor.Count);
         Assert.Single(host.Log.Lines, l => l.Contains("Crasher", StringComparison.Ordinal) && l.Contains("routine blew up", StringComparison.Ordinal));
+        Assert.Equal(1, host.Guard.Caught);
     }
 
     [Fact]
     public void Invoke_CallsOnceAfterTheDelay_OnScaledTime()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Invoker").AddComponent<Actor>();
         actor.Invoke(actor.Bump, 0.5f);
         Assert.True(actor.IsInvoking(actor.Bump));
@@ -275,7 +277,7 @@ public sealed class RoutineTests
     [InlineData(0f, 0.07f, 7.01f, 101)]
     public void InvokeRepeating_CallsAfterTheDelayThenEveryRate(float delay, float rate, float run, int calls)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Repeater").AddComponent<Actor>();
         actor.InvokeRepeating(actor.Bump, delay, rate);
 
@@ -288,7 +290,7 @@ public sealed class RoutineTests
     [Fact]
     public void CancelInvoke_StopsOnlyTheGivenAction()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Canceller").AddComponent<Actor>();
         var other = 0;
         Action count = () => other++;

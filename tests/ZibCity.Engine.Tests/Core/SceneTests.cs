@@ -132,7 +132,7 @@ public sealed class SceneTests
     [Fact]
     public void SceneBuilder_HoldsHooks_UntilTheSceneIsActive()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var awakeDuringBuild = -1;
         host.Scenes.Register("Held", _ =>
         {
@@ -151,7 +151,7 @@ public sealed class SceneTests
 
     private static GameHost BootWith(params string[] scenes)
     {
-        var host = new GameHost();
+        var host = TestHost.Create();
         foreach (var name in scenes)
         {
             host.Scenes.Register(name, _ => new GameObject(name + "Thing").AddComponent<Probe>());

@@ -7,7 +7,7 @@ public sealed class SingletonTests
     [Fact]
     public void FirstInstance_RegistersAndSurvivesLoads_ADuplicateStaysInItsSceneAndDiesWithIt()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         host.Scenes.Register("Menu", _ => new GameObject("MenuKeeper").AddComponent<Keeper>());
         host.Scenes.Register("Play", _ => new GameObject("PlayKeeper").AddComponent<Keeper>());
         host.Scenes.LoadNow("Menu");
@@ -35,7 +35,7 @@ public sealed class SingletonTests
     [Fact]
     public void Instance_CreatesOneNamedAfterTheType_WhenNoneExists()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         Assert.False(Keeper.HasInstance);
         Assert.True(Keeper.IsDestroyed);
 
@@ -52,7 +52,7 @@ public sealed class SingletonTests
     [Fact]
     public void DestroyedInstance_IsReplacedByAnExistingOneBeforeANewOneIsMade()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var first = new GameObject("First").AddComponent<Keeper>();
         var second = new GameObject("Second").AddComponent<Keeper>();
         Assert.Same(first, Keeper.Instance);
@@ -68,7 +68,7 @@ public sealed class SingletonTests
     [Fact]
     public void AfterQuit_InstanceReturnsNothing_AndLogsWhy()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var keeper = Keeper.Instance;
         Assert.NotNull(keeper);
         Assert.False(Keeper.applicationIsQuitting);
@@ -87,7 +87,7 @@ public sealed class SingletonTests
     [Fact]
     public void ANewHost_StartsWithoutTheOldHostsInstance()
     {
-        using (var first = new GameHost())
+        using (var first = TestHost.Create())
         {
             Assert.NotNull(Keeper.Instance);
             first.RequestQuit();
@@ -95,7 +95,7 @@ public sealed class SingletonTests
             Assert.True(Keeper.applicationIsQuitting);
         }
 
-        using var second = new GameHost();
+        using var second = TestHost.Create();
         Assert.False(Keeper.HasInstance);
         Assert.False(Keeper.applicationIsQuitting);
         Assert.NotNull(Keeper.Instance);

@@ -8,7 +8,7 @@ public sealed class TransformTests
     [Fact]
     public void WorldPose_ComposesThroughTheParents()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var root = new GameObject("Root").transform;
         root.position = new Vector3(10f, 0f, 0f);
         root.rotation = Mathf.Euler(0f, 90f, 0f);
@@ -38,7 +38,7 @@ public sealed class TransformTests
     [InlineData(false)]
     public void SetParent_KeepsTheWorldPose_OrTheLocalOne(bool worldPositionStays)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var parent = new GameObject("Parent").transform;
         parent.position = new Vector3(0f, 0f, 10f);
         parent.rotation = Mathf.Euler(0f, 90f, 0f);
@@ -101,7 +101,7 @@ public sealed class TransformTests
     [InlineData(0f, 4f, 4f, 0f, 0.70710677f, 0.70710677f, 1f, 0f, 0f)]
     public void LookAt_PointsForwardAtTheTarget_WithRightToTheRight(float tx, float ty, float tz, float fx, float fy, float fz, float rx, float ry, float rz)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var eye = new GameObject("Eye").transform;
         eye.position = new Vector3(10f, 1f, 10f);
 
@@ -123,7 +123,7 @@ public sealed class TransformTests
     [Fact]
     public void Rotate_TurnsAboutTheObjectsOwnAxes()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var t = new GameObject("Turner").transform;
         t.rotation = Mathf.Euler(0f, 90f, 0f);
 

@@ -10,7 +10,7 @@ public sealed class TweenTests
     [InlineData(0.02f, 50)]
     public void Fill_ReachesItsTargetAfterTheDuration_ThenCallsBackOnce(float frameDelta, int frames)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var actor = new GameObject("Bar").AddComponent<Actor>();
         var fill = 0.25f;
         var completedIn = new List<int>();
@@ -33,7 +33,7 @@ public sealed class TweenTests
     [InlineData(true, 1f)]
     public void PausedTime_StopsScaledTweens_NotUnscaledOnes(bool unscaled, float expected)
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         host.Clock.TimeScale = 0f;
         var alpha = 0f;
         var done = false;
@@ -49,7 +49,7 @@ public sealed class TweenTests
     [Fact]
     public void KilledTween_StopsWhereItIs_WithoutCallingBack()
     {
-        using var host = new GameHost();
+        using var host = TestHost.Create();
         var alpha = 1f;
         var done = false;
         var tween = Tweens.To(() => alpha, v => alpha = v, 0f, 1f).OnComplete(() => done = true);

@@ -9,7 +9,7 @@ public sealed class PhysicsFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public PhysicsFixture() => Host = new GameHost();
+    public PhysicsFixture() => Host = TestHost.Create();
 
     public GameHost Host { get; }
 

@@ -192,6 +192,48 @@ public abstract class KeyValueStoreContract
         store.Dispose();
     }
 
+    [Fact]
+    public void Batch_IsAllOrNothing_NestedBatchesJoin_AndAThrowPutsEveryValueBack()
+    {
+        var store = Open();
+        store.SetInt("cash", 300);
+        store.SetString("day", "1");
+        store.SetInt("gone", 5);
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetInt("cash", 0);
+            store.Batch(() =>
+            {
+                store.SetInt("owned", 1);
+                store.DeleteKey("gone");
+            });
+            Assert.Equal((0, 1, false), (store.GetInt("cash"), store.GetInt("owned"), store.HasKey("gone")));
+            store.DeleteAll();
+            store.SetFloat("day", 2f);
+            throw new InvalidOperationException("cut short");
+        }));
+        Assert.Equal("cut short", thrown.Message);
+
+        IKeyValueStore last = store;
+        foreach (var s in ReadBack(store))
+        {
+            Assert.Equal((300, "1", 5, false), (s.GetInt("cash"), s.GetString("day"), s.GetInt("gone"), s.HasKey("owned")));
+            last = s;
+        }
+
+        last.Batch(() =>
+        {
+            last.SetInt("cash", 200);
+            last.SetInt("owned", 1);
+            last.DeleteKey("gone");
+        });
+        foreach (var s in ReadBack(last))
+        {
+            Assert.Equal((200, 1, false), (s.GetInt("cash"), s.GetInt("owned"), s.HasKey("gone")));
+        }
+    }
+
     /// <summary>The store as written, then the same store opened again.</summary>
     private IEnumerable<IKeyValueStore> ReadBack(IKeyValueStore store)
     {

@@ -1,4 +1,3 @@
-using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 
 namespace ZibCity.Engine.Tests.UI;

@@ -10,7 +10,7 @@ internal sealed class UiFixture : IDisposable
 {
     public UiFixture()
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        Host = TestHost.Create(new HostOptions { Store = new MemoryStore() });
         Canvas = UIBuilder.Canvas("Canvas");
         Host.Step(1f / 60f);
     }

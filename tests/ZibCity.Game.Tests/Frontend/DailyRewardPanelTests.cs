@@ -30,6 +30,51 @@ public sealed class DailyRewardPanelTests
         Assert.Equal("Return in 23:59:59 to claim your reward", Text("txtTimeDue", run));
     }
 
+    [Theory]
+    [InlineData("TestingControls/OnResetClick")]
+    [InlineData("TestingControls/OnAdvanceHourClick")]
+    [InlineData("TestingControls/OnAdvanceDayClick")]
+    public void TheDevelopmentBuildsTestingControls_HaveASizeAndTakeAPress(string control)
+    {
+        using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), development: true, now: Now);
+        Assert.True(run.IsActive("bonus"));
+
+        Assert.True(PointerCheck.Problem(run.Host, control) is var p && p.Length == 0, p);
+    }
+
+    [Theory]
+    [InlineData(1, 100)]
+    [InlineData(2, 300)]
+    [InlineData(3, 500)]
+    [InlineData(4, 1000)]
+    [InlineData(5, 1500)]
+    [InlineData(6, 2000)]
+    [InlineData(7, 3000)]
+    public void EachDaysPayout_AddsItsAmount_AndThePopupShowsTheNewBalance(int day, int payout)
+    {
+        using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), now: Now);
+        run.Store.SetInt(GameConfiguration.Key(GameConfiguration.gameCashKey), 50);
+        var panel = run.Object("bonus").GetComponentInChildren<DailyRewardsInterface>(includeInactive: true)!;
+
+        typeof(DailyRewardsInterface).GetMethod("Day" + day)!.Invoke(panel, null);
+
+        Assert.Equal(50 + payout, run.Cash);
+        Assert.Equal((50 + payout).ToString(System.Globalization.CultureInfo.InvariantCulture), run.PopUp.ScoreText!.text);
+        Assert.Equal(day == 1, run.IsActive("dailMainMenu") && !run.IsActive("bonus"));
+    }
+
+    [Fact]
+    public void AClockSetBackAfterAClaim_ShowsTheWholeRemainingTime()
+    {
+        using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), now: Now);
+        run.Click("Day1/OnCollectReward");
+        run.Click("BonusPanel");
+        DailyRewards.instance.timer = DailyRewards.instance.lastRewardTime.AddHours(-12);
+        run.Seconds(0.1f);
+
+        Assert.Equal("Return in 36:00:00 to claim your reward", Text("txtTimeDue", run));
+    }
+
     [Fact]
     public void TappingADayThatIsNotYetDue_OpensTheNoticeAndPaysNothing()
     {

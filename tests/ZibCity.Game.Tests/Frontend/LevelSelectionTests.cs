@@ -1,4 +1,4 @@
-using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
@@ -30,6 +30,27 @@ public sealed class LevelSelectionTests
         Assert.Equal(development ? StoryLevels.All.Count : unlocked, run.Store.GetInt(StoreKeys.LevelUnlock, 0));
     }
 
+    [Theory]
+    [InlineData("storymode")]
+    [InlineData("stuntlevel")]
+    public void APadlock_LeavesTheLevelNumberReadable(string screen)
+    {
+        using var run = new MenuRun(MenuRun.Returning);
+        Open(run, screen);
+        var button = run.Object(screen + "/Levels/PressLevel2");
+        Assert.True(run.IsActive(screen + "/Levels/PressLevel2/_lock"));
+        var number = button.transform.Find("Text")!.gameObject.GetComponent<Engine.UI.Text>()!;
+        var box = number.Rect().GetCanvasRect();
+        var glyphs = new System.Numerics.Vector4(
+            box.X + (box.Z / 2f) - (number.fontSize * 0.4f), box.Y + (box.W / 2f) - (number.fontSize * 0.5f), number.fontSize * 0.8f, number.fontSize);
+
+        var dimmer = button.transform.Find("_lock")!.gameObject.GetComponent<Engine.UI.Image>()!;
+        var icon = button.transform.Find("_lock/Padlock")!.gameObject.GetComponent<Engine.UI.Image>()!.Rect().GetCanvasRect();
+
+        Assert.True(dimmer.color.a <= 0.45f, "the dimming still lets the number through");
+        Assert.False(Overlap(glyphs, icon), $"the padlock {icon} covers the number {glyphs}");
+    }
+
     [Fact]
     public void PickingLevelOne_StoresItAndShowsItsObjective_ThenConfirmLeadsToLoading()
     {
@@ -48,17 +69,66 @@ public sealed class LevelSelectionTests
         Assert.Equal(1, GunSelection.instance?.GunIndex);
     }
 
-    [Fact]
-    public void PickingLevelTwelve_StoresItWithoutAnObjective()
+    public static TheoryData<string, int> EveryLevel()
+    {
+        var data = new TheoryData<string, int>();
+        for (var i = 1; i <= StoryLevels.All.Count; i++)
+        {
+            data.Add("storymode", i);
+        }
+
+        for (var i = 1; i <= StuntLevels.All.Count; i++)
+        {
+            data.Add("stuntlevel", i);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void EveryLevel_ShowsItsOwnObjective_AndAConfirmButtonAPlayerCanPress(string screen, int level)
     {
         using var run = new MenuRun(s =>
         {
             MenuRun.Returning(s);
-            s.SetInt(StoreKeys.LevelUnlock, 11);
+            s.SetInt(StoreKeys.LevelUnlock, 20);
+        });
+        Open(run, screen);
+
+        run.Click(screen + "/Levels/PressLevel" + level);
+
+        var briefing = screen == "storymode" ? StoryLevels.All[level - 1].Briefing : StuntLevels.All[level - 1].Briefing;
+        Assert.Equal(level, screen == "storymode" ? Preferences.Instance.Level : Preferences.Instance.Stuntlevels);
+        Assert.True(run.IsActive(screen + "/objectivepanel"));
+        Assert.Contains(briefing, Missions(run, screen), StringComparison.Ordinal);
+        run.SettleAds();
+        Assert.True(PointerCheck.Problem(run.Host, screen + "/objectivepanel/Level") is var p && p.Length == 0, p);
+    }
+
+    [Fact]
+    public void TheObjectivePanel_NeverShowsAnotherLevelsText_ThanTheStoredOne()
+    {
+        using var run = new MenuRun(s =>
+        {
+            MenuRun.Returning(s);
+            s.SetInt(StoreKeys.LevelUnlock, 20);
         });
         OpenStory(run);
-        run.Click("storymode/Levels/PressLevel12");
-        Assert.Equal(12, Preferences.Instance.Level);
+        var screen = run.Object("storymode").GetComponent<LevelSelection>()!;
+        run.Click("storymode/Levels/PressLevel11");
+        Assert.Contains(StoryLevels.All[10].Briefing, Missions(run, "storymode"), StringComparison.Ordinal);
+
+        // A level number past the texts: stored, and the panel does not keep level 11's objective.
+        screen.PressLevel(StoryLevels.All.Count + 1);
+        Assert.Equal(StoryLevels.All.Count + 1, Preferences.Instance.Level);
+        Assert.False(run.IsActive("storymode/objectivepanel"));
+
+        // Leaving with a pick up and coming back: no objective until the next pick.
+        run.Click("storymode/Levels/PressLevel2");
+        run.Click("storymode/BtnBack");
+        run.Click("SelectMode1");
+        run.Frames(1);
         Assert.False(run.IsActive("storymode/objectivepanel"));
     }
 
@@ -76,6 +146,27 @@ public sealed class LevelSelectionTests
         run.Click("carselection/OnNext");
         run.Click("stuntlevel/Levels/PressLevel1");
         Assert.Equal((5, 1), (Preferences.Instance.Level, Preferences.Instance.Stuntlevels));
+    }
+
+    private static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) =>
+        a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
+
+    private static string Missions(MenuRun run, string screen) =>
+        run.Object(screen + "/objectivepanel/Missions").GetComponent<Engine.UI.Text>()!.text;
+
+    private static void Open(MenuRun run, string screen)
+    {
+        if (screen == "storymode")
+        {
+            OpenStory(run);
+            return;
+        }
+
+        run.OpenModes();
+        run.Click("SelectMode4");
+        run.Frames(2);
+        run.Click("carselection/OnNext");
+        run.Frames(1);
     }
 
     private static void OpenStory(MenuRun run)

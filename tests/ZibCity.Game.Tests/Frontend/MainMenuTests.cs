@@ -2,7 +2,6 @@ using ZibCity.Engine.Audio;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Ads;
 using ZibCity.Game.Core;
-using ZibCity.Game.Frontend;
 using ZibCity.Kits.Settings;
 
 namespace ZibCity.Game.Tests.Frontend;
@@ -38,7 +37,7 @@ public sealed class MainMenuTests
         run.Frames(2);
         run.Click("chlist/OnNext");
         Assert.True(run.IsActive("Modescree"));
-        run.Click("Modescree/BtnBack");
+        run.Click("Modescree/Back");
         run.Frames(2);
         Assert.True(run.IsActive("dailLevelSelection"));
         run.Click("dailLevelSelection/back");
@@ -93,17 +92,27 @@ public sealed class MainMenuTests
         var music = menu.BGSound!.GetComponent<AudioSource>()!;
         run.Click("Settings");
 
+        var audio = run.Host.GetSystem<ZibCity.Engine.Audio.AudioSystem>();
+
+        // SOUND OFF: the clicks go quiet, the music plays on and MUSIC still shows ON.
         run.Click("SoundOff");
         Assert.False(menu.GetComponent<AudioSource>()!.enabled);
         Assert.False(menu.GetComponent<AudioListener>()!.enabled);
-        Assert.True(music.enabled);
+        Assert.True(music.enabled && music.isPlaying);
+        Assert.True(audio.IsAudible);
         Assert.True(run.IsActive("SoundOn") && !run.IsActive("SoundOff"));
+        Assert.True(run.IsActive("MusicOff") && !run.IsActive("MusicOn"));
 
         run.Click("MusicOff");
         Assert.False(music.enabled);
         Assert.False(menu.GetComponent<AudioSource>()!.enabled);
 
+        // MUSIC OFF alone: the clicks are heard again while the music stays off and SOUND shows ON.
         run.Click("SoundOn");
+        Assert.True(audio.IsAudible && menu.GetComponent<AudioSource>()!.enabled);
+        Assert.False(music.enabled);
+        Assert.True(run.IsActive("SoundOff") && !run.IsActive("SoundOn"));
+
         run.Click("MusicOn");
         Assert.True(music.enabled && menu.GetComponent<AudioSource>()!.enabled && menu.GetComponent<AudioListener>()!.enabled);
     }

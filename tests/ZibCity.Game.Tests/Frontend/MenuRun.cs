@@ -12,8 +12,8 @@ namespace ZibCity.Game.Tests.Frontend;
 /// </summary>
 internal sealed class MenuRun : SceneRun
 {
-    public MenuRun(Action<IKeyValueStore>? seed = null, bool development = false, bool ads = true, DateTime? now = null, Dictionary<string, string>? settings = null)
-        : base(Options(seed, development, ads, settings))
+    public MenuRun(Action<IKeyValueStore>? seed = null, bool development = false, bool ads = true, DateTime? now = null, Dictionary<string, string>? settings = null, IKeyValueStore? store = null, Engine.Platform.IPlatform? platform = null)
+        : base(Options(seed, development, ads, settings, store, platform))
     {
         Store = Host.Store;
         if (now.HasValue)
@@ -73,7 +73,7 @@ internal sealed class MenuRun : SceneRun
     }
 
     /// <summary>A fresh store seeded by <paramref name="seed"/>, quick house ads, and <paramref name="settings"/> over them.</summary>
-    private static HostOptions Options(Action<IKeyValueStore>? seed, bool development, bool ads, Dictionary<string, string>? settings)
+    private static HostOptions Options(Action<IKeyValueStore>? seed, bool development, bool ads, Dictionary<string, string>? settings, IKeyValueStore? given, Engine.Platform.IPlatform? platform)
     {
         var all = QuickAds(ads);
         if (settings != null)
@@ -84,8 +84,8 @@ internal sealed class MenuRun : SceneRun
             }
         }
 
-        var store = new MemoryStore();
+        var store = given ?? new MemoryStore();
         seed?.Invoke(store);
-        return new HostOptions { Store = store, DevelopmentBuild = development, Settings = all };
+        return new HostOptions { Store = store, DevelopmentBuild = development, Settings = all, Platform = platform };
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Rendering;
 using ZibCity.Game.Content;
 using ZibCity.Game.Content.City;
 using ZibCity.Game.Content.Stunts;

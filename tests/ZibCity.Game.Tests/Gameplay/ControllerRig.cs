@@ -3,6 +3,7 @@ using ZibCity.Engine.Audio;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 using ZibCity.Engine.UI;
+using ZibCity.Game.Ads;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
 
@@ -21,9 +22,9 @@ internal sealed class ControllerRig : IDisposable
     private readonly int storyLevels;
     private readonly int stuntLevels;
 
-    private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels)
+    private ControllerRig(int mode, float[] times, int storyLevels, int stuntLevels, IKeyValueStore? store, bool adsFilled)
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        Host = GameTestHost.Create(new HostOptions { Store = store ?? new MemoryStore(), Settings = SceneRun.QuickAds(adsFilled) });
         this.times = times;
         this.storyLevels = storyLevels;
         this.stuntLevels = stuntLevels;
@@ -33,6 +34,11 @@ internal sealed class ControllerRig : IDisposable
         Host.Scenes.Register(SceneNames.Loading, static _ => { });
         Host.Scenes.Register(SceneNames.GamePlay, _ => BuildScene());
         Host.Scenes.LoadNow(SceneNames.Boot);
+
+        // The ad service the controller asks, kept across the rig's scene loads; it records every request.
+        var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+        ads.appKey = "rig";
+        Host.Step(Frame);
     }
 
     public GameHost Host { get; }
@@ -44,10 +50,13 @@ internal sealed class ControllerRig : IDisposable
 
     public string ActiveScene => Host.Scenes.ActiveScene.name;
 
-    /// <summary>Stores the progress, builds the gameplay scene and runs its first frame.</summary>
-    public static ControllerRig Start(int mode, int level = 1, float[]? times = null, int storyLevels = 4, int stuntLevels = 5, int unlock = 0, int stuntLevel = 1)
+    /// <summary>
+    /// Stores the progress, builds the gameplay scene and runs its first frame. The ad service finds no ads
+    /// unless <paramref name="adsFilled"/> (then each loads in a tenth of a second and is up for 0.2 s).
+    /// </summary>
+    public static ControllerRig Start(int mode, int level = 1, float[]? times = null, int storyLevels = 4, int stuntLevels = 5, int unlock = 0, int stuntLevel = 1, IKeyValueStore? store = null, bool adsFilled = false)
     {
-        var rig = new ControllerRig(mode, times ?? [], storyLevels, stuntLevels);
+        var rig = new ControllerRig(mode, times ?? [], storyLevels, stuntLevels, store, adsFilled);
         Prefs.SetInt(StoreKeys.Level, level);
         Prefs.SetInt(StoreKeys.StuntLevel, stuntLevel);
         Prefs.SetInt(StoreKeys.LevelUnlock, unlock);
@@ -75,6 +84,24 @@ internal sealed class ControllerRig : IDisposable
     }
 
     public static int Stored(string key) => Prefs.GetInt(key, 0);
+
+    /// <summary>How many times the ad service was asked for an interstitial so far.</summary>
+    public int InterstitialRequests
+    {
+        get
+        {
+            var n = 0;
+            foreach (var l in Host.Log.Lines)
+            {
+                if (l == "showIntercalled")
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
 
     public void Dispose() => Host.Dispose();
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Input;
-using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
@@ -190,16 +189,17 @@ public sealed class GamePlaySceneTests : IDisposable
         var course = host.Objects.Find("StuntMode/StuntLevel3", includeInactive: true)!;
         Assert.True(course.activeInHierarchy);
         Assert.False(host.Objects.Find("StuntMode/StuntLevel1", includeInactive: true)!.activeSelf);
-        Assert.Equal(StuntLevels.All[2].Briefing, GameManager.instance!.gameMsgs!.text);
+        Assert.Equal(ZibCity.Game.Vehicles.SiitingCar.StuntMessage, GameManager.instance!.gameMsgs!.text);
         var start = course.transform.Find("CourseStart")!.position;
-        var player = host.Objects.Find("characters/Player", includeInactive: false)!.transform.position;
-        Assert.True(Vector3.Distance(start, player) < 1f);
+        Assert.False(host.Objects.Find("characters", includeInactive: true)!.activeInHierarchy);
+        var car = host.Objects.Find("carselectst", includeInactive: false)!.transform.position;
+        Assert.True(Vector3.Distance(start, car) < 1f);
     }
 
     [Fact]
     public void AModePickedInTheMenu_WinsOverTheSetting()
     {
-        host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = new Dictionary<string, string> { [SettingKeys.GameMode] = "4" } });
+        host = GameTestHost.Create(new HostOptions { Store = new MemoryStore(), Settings = new Dictionary<string, string> { [SettingKeys.GameMode] = "4" } });
         GunSelection.UseMode(3);
         Register();
         host.Scenes.LoadNow(SceneNames.GamePlay);
@@ -210,8 +210,8 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, GamePlayModeStarter.GangHuntMessage, true)]
-    [InlineData(3, GamePlayModeStarter.FreeRoamMessage, false)]
+    [InlineData(2, ZibCity.Game.Vehicles.SiitingCar.GangHuntMessage, true)]
+    [InlineData(3, ZibCity.Game.Vehicles.SiitingCar.FreeRoamMessage, false)]
     public void OpenWorldModes_BriefWithTheirOpeningMessage_WithoutTheEnemyCounter(int mode, string message, bool timerShown)
     {
         Start(mode, level: 1);
@@ -230,7 +230,7 @@ public sealed class GamePlaySceneTests : IDisposable
             settings[SettingKeys.GameMode] = mode.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        host = new GameHost(new HostOptions { Store = new MemoryStore(), Settings = settings });
+        host = GameTestHost.Create(new HostOptions { Store = new MemoryStore(), Settings = settings });
         if (!throughSetting && mode != 0)
         {
             GunSelection.UseMode(mode);

@@ -104,8 +104,9 @@ public sealed class CarouselTests
             run.Click(screen.Buttons + "ToggleLeft");
         }
 
+        // The side panel covers the arrows for a player; stepping by code still closes it.
         screen.Panel.SetActive(true);
-        run.Click(screen.Buttons + "ToggleLeft");
+        Assert.True(screen.Left.Click());
         AssertDescribes(screen, 0);
         Assert.False(screen.Left.interactable);
         Assert.False(screen.Panel.activeSelf);
@@ -154,6 +155,56 @@ public sealed class CarouselTests
         run.Click("positiveButton");
         Assert.False(run.PopUp.IsOpen);
         Assert.Equal(40, run.Cash);
+    }
+
+    [Theory]
+    [InlineData(ShopKind.Characters, false, true)]
+    [InlineData(ShopKind.Characters, true, false)]
+    [InlineData(ShopKind.Characters, true, true)]
+    [InlineData(ShopKind.StuntCars, false, true)]
+    [InlineData(ShopKind.StuntCars, true, false)]
+    [InlineData(ShopKind.StuntCars, true, true)]
+    public void AfterNotEnoughCashOrTheNoVideoNotice_TheModelShowsAgainOnceTheDialogsClose(ShopKind kind, bool shortOfCash, bool askForVideo)
+    {
+        using var run = new ShopRun(cash: 0, ads: false);
+        var screen = run.Open(kind);
+        run.Click(screen.Buttons + "ToggleRight");
+        var shown = screen.Index;
+        if (shortOfCash)
+        {
+            run.Click(screen.Buttons + "BuyCharacters");
+            Assert.True(screen.Panel.activeSelf);
+        }
+
+        if (askForVideo)
+        {
+            run.Click(shortOfCash ? InPanel(screen, "OnFreeCash") : screen.FreeCash);
+            Assert.Equal("Not Available", run.PopUp.name);
+            run.Click("positiveButton");
+            Assert.False(run.PopUp.IsOpen);
+        }
+
+        if (shortOfCash)
+        {
+            Assert.False(screen.Model(shown).activeSelf);
+            run.Click(InPanel(screen, "OK"));
+        }
+
+        Assert.Equal(new List<int> { shown }, screen.ShownModels());
+    }
+
+    /// <summary>The path of the panel's own button of that name.</summary>
+    private static string InPanel(ShopScreen screen, string name)
+    {
+        foreach (var b in screen.Panel.GetComponentsInChildren<ZibCity.Engine.UI.Button>(includeInactive: true))
+        {
+            if (b.gameObject.name == name)
+            {
+                return b.transform.GetPath();
+            }
+        }
+
+        throw new InvalidOperationException("No '" + name + "' in the panel.");
     }
 
     private static void AssertDescribes(ShopScreen screen, int i)

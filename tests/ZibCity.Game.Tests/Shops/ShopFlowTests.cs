@@ -1,6 +1,5 @@
 using ZibCity.Game.Content.Roster;
 using ZibCity.Game.Core;
-using ZibCity.Game.Frontend;
 using ZibCity.Game.Shops;
 
 namespace ZibCity.Game.Tests.Shops;
@@ -65,7 +64,7 @@ public sealed class ShopFlowTests
         run.Click("carselection/Back");
         Assert.True(run.IsActive("Modescree"));
         Assert.False(run.IsActive("carcanvas"));
-        run.Click("Modescree/BtnBack");
+        run.Click("Modescree/Back");
         run.Frames(1);
         Assert.True(run.IsActive("dailLevelSelection"));
         run.Click("chlist/ToggleRight");
@@ -113,6 +112,35 @@ public sealed class ShopFlowTests
         var highlight = run.Object("dailLevelSelection").GetComponent<ParticleHighlight>()!;
         Assert.Equal(4, highlight.index);
         Assert.True(highlight.Highlights[4].activeSelf && !highlight.Highlights[0].activeSelf);
+    }
+
+    [Theory]
+    [InlineData("dailLevelSelection/back")]
+    [InlineData("dailLevelSelection/Store")]
+    public void LeavingWithTheSidePanelOpen_ComingBackShowsTheCarouselAtTheStoredCharacter(string leave)
+    {
+        using var run = new ShopRun();
+        run.Host.Store.SetInt(GameConfiguration.Key(GameConfiguration.characterKey + "3"), 1);
+        run.Host.Store.SetInt(GameConfiguration.Key(GameConfiguration.characterSelected), 3);
+        run.OpenCharacters();
+        run.Click("Customization");
+        run.Click(leave);
+        if (leave.EndsWith("Store", StringComparison.Ordinal))
+        {
+            Assert.True(run.IsActive("storepanel"));
+            run.Click("ExitStore");
+        }
+
+        var screen = run.OpenCharacters();
+
+        Assert.True(run.IsActive("chlist"));
+        Assert.False(run.IsActive(nameof(CharacterCustomiztaion)));
+        Assert.True(run.Object(nameof(CharacterSelection.Characters)).activeInHierarchy);
+        Assert.Equal(new List<int> { 3 }, screen.ShownModels());
+        Assert.Equal(" " + screen.Price(3).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.PriceText);
+        Assert.Contains(screen.Name(3), screen.NameText, StringComparison.Ordinal);
+        var side = run.Object(nameof(CharacterCustomiztaion)).GetComponent<CharacterCustomiztaion>()!;
+        Assert.DoesNotContain(side.charactor, c => c.Model!.activeInHierarchy);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ namespace ZibCity.Game.Tests.Shops;
 /// </summary>
 internal sealed class ShopRun : SceneRun
 {
-    public ShopRun(int cash = 0, bool ads = true, Action<GameHost>? seed = null)
-        : base(new HostOptions { Store = new MemoryStore(), Settings = QuickAds(ads) })
+    public ShopRun(int cash = 0, bool ads = true, Action<GameHost>? seed = null, IKeyValueStore? store = null)
+        : base(new HostOptions { Store = store ?? new MemoryStore(), Settings = QuickAds(ads) })
     {
         Host.Store.SetInt(StoreKeys.Tutorial, 1);
         Host.Store.SetInt(StoreKeys.Claimreward, 1);

@@ -52,7 +52,7 @@ internal sealed class ShopScreen
     public string PriceText => (characters?.Pricetext ?? cars!.Pricetext)!.text;
 
     /// <summary>The price shown by the not-enough-cash panel's own text.</summary>
-    public string ShortPriceText => characters != null ? characters.Pricetext!.text : cars!.enoughcash!.text;
+    public string ShortPriceText => (characters?.enoughcash ?? cars!.enoughcash)!.text;
 
     /// <summary>The figure the carousel shows besides the price: the health bar, or the speed text.</summary>
     public string Figure => characters != null

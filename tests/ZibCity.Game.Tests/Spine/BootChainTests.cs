@@ -1,4 +1,3 @@
-using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 using ZibCity.Game.Ads;
@@ -144,8 +143,10 @@ public sealed class BootChainTests
         using var h = new SpineHost(dataDir: dir.Path);
         h.Launch();
         h.Host.StepFrames(5);
+        h.Host.Guard.Tolerate(3);
         new GameObject("Broken").AddComponent<ThrowsInUpdate>();
         h.Host.StepFrames(3);
+        Assert.Equal(3, h.Host.Guard.Caught);
 
         var files = Directory.GetFiles(Path.Combine(dir.Path, "crashes"));
         var report = Assert.Single(files);

@@ -35,6 +35,57 @@ public sealed class RemoteTimerTests
         Assert.Same(timer, remotevaluehandlerbytimer.Instance);
     }
 
+    [Theory]
+    [InlineData(1f, 60.0)]
+    [InlineData(0.5f, 120.0)]
+    [InlineData(0.1f, 600.0)]
+    [InlineData(0f, -1.0)]
+    public void TimedInterstitial_CountsGameTime_NotRealTime(float timeScale, double firstRequest)
+    {
+        using var h = new SpineHost();
+        var requests = RequestTimes(h);
+        h.AdService();
+        new GameObject("Timer").AddComponent<remotevaluehandlerbytimer>();
+        ZibCity.Engine.Time.Time.timeScale = timeScale;
+
+        h.Host.Advance(firstRequest < 0 ? 700f : (float)firstRequest + 1f, Tick);
+
+        if (firstRequest < 0)
+        {
+            Assert.Empty(requests);
+            return;
+        }
+
+        Assert.Single(requests);
+        Assert.InRange(requests[0], firstRequest - 0.2, firstRequest + (3 * Tick / timeScale));
+    }
+
+    [Theory]
+    [InlineData(1f, 3.2)]
+    [InlineData(0.5f, 6.4)]
+    [InlineData(0f, -1.0)]
+    public void AdBreak_WaitsGameTime_SoAPauseHoldsIt(float timeScale, double hidesAfter)
+    {
+        using var h = new SpineHost();
+        h.AdService();
+        var popup = AdBreakPopup.Build(UIBuilder.Canvas("Canvas").transform);
+        ZibCity.Engine.Time.Time.timeScale = timeScale;
+
+        var (seen, hidden) = Open(h, popup);
+
+        if (hidesAfter < 0)
+        {
+            Assert.Equal(new[] { "3" }, seen);
+            Assert.True(popup.gameObject.activeSelf);
+            Assert.Equal(0, h.Count("showIntercalled"));
+            return;
+        }
+
+        Assert.Equal(new[] { "3", "2", "1", "AD BREAK" }, seen);
+        Assert.InRange(hidden, hidesAfter - 0.04, hidesAfter + 0.08);
+        Assert.Equal(1, h.Count("showIntercalled"));
+    }
+
     [Fact]
     public void RemoteCountdownChangedTo120_TheCycleInProgressEndsAt60_TheNextLasts120()
     {

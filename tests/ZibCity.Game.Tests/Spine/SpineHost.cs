@@ -15,7 +15,7 @@ internal sealed class SpineHost : IDisposable
     public SpineHost(Dictionary<string, string>? settings = null, string? dataDir = null, HeadlessPlatform? platform = null)
     {
         Platform = platform ?? new HeadlessPlatform();
-        Host = new GameHost(new HostOptions
+        Host = GameTestHost.Create(new HostOptions
         {
             DataDirectory = dataDir,
             Store = dataDir == null ? new MemoryStore() : null,

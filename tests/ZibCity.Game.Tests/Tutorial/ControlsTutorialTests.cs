@@ -32,6 +32,39 @@ public sealed class ControlsTutorialTests
     }
 
     [Fact]
+    public void EveryKeyHint_NamesItsControlAndKeys_AndTheHintsStandApartOnScreen()
+    {
+        using var run = new TutorialRun();
+        var steps = ZibCity.Game.Content.Tutorial.TutorialSteps.All;
+        var chips = new List<(string Name, Vector4 Rect)>();
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var step = "Step" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var chip = run.Object(step + "/Keys");
+            var text = chip.transform.Find("Text")!.gameObject.GetComponent<Engine.UI.Text>()!.text;
+            Assert.Equal(steps[i].Label + ": " + steps[i].Keys, text);
+            if (i > 0)
+            {
+                var control = run.Object(step + "/BtnFn").transform.Find("Text")!.gameObject.GetComponent<Engine.UI.Text>()!.text;
+                Assert.Equal(steps[i].Label, control);
+            }
+
+            var r = chip.GetComponent<Engine.UI.UIRect>()!.GetCanvasRect();
+            Assert.True(r.X >= 0f && r.X + r.Z <= 1280f && r.Y >= 0f && r.Y + r.W <= 720f, step + "'s hint is on screen: " + r);
+            chips.Add((step, r));
+        }
+
+        foreach (var a in chips)
+        {
+            foreach (var b in chips)
+            {
+                var apart = a.Rect.X + a.Rect.Z <= b.Rect.X || b.Rect.X + b.Rect.Z <= a.Rect.X || a.Rect.Y + a.Rect.W <= b.Rect.Y || b.Rect.Y + b.Rect.W <= a.Rect.Y;
+                Assert.True(a.Name == b.Name || apart, a.Name + " and " + b.Name + " overlap");
+            }
+        }
+    }
+
+    [Fact]
     public void JoystickReleasedTwice_AdvancesOnce_AndHidesItsHint()
     {
         using var run = StartedRun();
@@ -47,7 +80,7 @@ public sealed class ControlsTutorialTests
         Assert.Equal(1, run.Index);
         Assert.True(run.IsActive("Step2"));
         Assert.False(run.IsActive("Step3"));
-        Assert.False(run.IsActive("Step1/Hint"));
+        Assert.False(run.IsActive("Step1/hint"));
         Assert.True(run.IsActive("Step1/Joystick"));
     }
 
@@ -66,7 +99,7 @@ public sealed class ControlsTutorialTests
         Assert.Equal(3, run.Index);
         Assert.True(run.IsActive("Step4"));
         Assert.False(run.IsActive("Step5"));
-        Assert.False(run.IsActive("Step3/Hint"));
+        Assert.False(run.IsActive("Step3/hint"));
     }
 
     [Fact]

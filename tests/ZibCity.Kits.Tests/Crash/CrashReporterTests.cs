@@ -10,6 +10,7 @@ public sealed class CrashReporterTests
     {
         using var dir = new TempFolder();
         using var k = new KitHost(dir.Path);
+        k.Host.Guard.Tolerate(13);
         var crashes = Path.Combine(dir.Path, CrashReporter.FolderName);
         var thrower = new GameObject("Thrower").AddComponent<Thrower>();
         k.Host.StepFrames(2);
@@ -35,6 +36,7 @@ public sealed class CrashReporterTests
         Assert.Equal(3, names.Length);
         Assert.Equal(2, Array.FindAll(names, n => n!.StartsWith("fatal-", StringComparison.Ordinal)).Length);
         Assert.Contains(reporter.Reports, r => r.Fatal && r.Source == "unhandled" && r.Text.Contains("disk gone", StringComparison.Ordinal));
+        Assert.Equal(13, k.Host.Guard.Caught);
     }
 
     [Fact]

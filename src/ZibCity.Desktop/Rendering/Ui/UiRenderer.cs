@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using ZibCity.Engine;
 using ZibCity.Engine.Rendering;
 using Transform = ZibCity.Engine.Scenes.Transform;
 using ZibCity.Engine.UI;

@@ -5,4 +5,8 @@ namespace ZibCity.Game.Content.Tutorial;
 /// as the on-screen control, the control's label and the virtual button it presses (empty for the stick and the
 /// look pad).
 /// </summary>
-public sealed record TutorialStep(string Title, string Instruction, string Keys, string Label, string VirtualButton);
+public sealed record TutorialStep(string Title, string Instruction, string Keys, string Label, string VirtualButton)
+{
+    /// <summary>The keys beside the control, saying which control they stand for ("JUMP: SPACE").</summary>
+    public string KeyHint => Label + ": " + Keys;
+}

@@ -1,0 +1,46 @@
+using ZibCity.Engine.Scenes;
+
+namespace ZibCity.Kits.Weapons;
+
+/// <summary>
+/// Marks an object as a member of a <see cref="PoolManager"/> pool: returning it switches it off and keeps it
+/// for the next <see cref="PoolManager.Spawn"/> of its template. <see cref="reused"/> counts its comebacks.
+/// </summary>
+public sealed class ObjectPool : Behaviour
+{
+    public Prefab? template;
+
+    internal PoolManager? manager;
+
+    private bool returned;
+
+    /// <summary>How many times the object came back out of its pool.</summary>
+    public int reused { get; private set; }
+
+    /// <summary>True while the object waits in its pool (between a return and the next spawn).</summary>
+    public bool isReturned => returned;
+
+    /// <summary>Puts the object back into its pool (or switches it off when it has none).</summary>
+    public void Return()
+    {
+        returned = true;
+        if (manager != null && manager)
+        {
+            manager.Return(this);
+        }
+        else
+        {
+            gameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (returned)
+        {
+            returned = false;
+            reused++;
+            gameObject.SendMessage("OnReused");
+        }
+    }
+}
