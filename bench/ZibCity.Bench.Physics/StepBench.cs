@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Physics;
 

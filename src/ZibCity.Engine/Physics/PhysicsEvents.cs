@@ -7,7 +7,7 @@ namespace ZibCity.Engine.Physics;
 /// Trigger and collision reports recorded during a step (or a controller move) and handed to the
 /// behaviours of both objects afterwards, so a handler never runs inside Jitter's step.
 /// </summary>
-internal sealed class PhysicsEvents
+internal sealed class PhysicsEvents(EngineSystem owner)
 {
     private readonly List<PhysicsEvent> events = new();
     private readonly List<Component> receivers = new();
@@ -133,7 +133,7 @@ internal sealed class PhysicsEvents
             }
             catch (Exception ex)
             {
-                Host.Guard.Report(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
+                owner.Host.Guard.Report(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
             }
         }
 

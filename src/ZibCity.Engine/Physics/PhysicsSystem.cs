@@ -16,7 +16,7 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
 {
     private readonly World world;
     private readonly CollisionRules rules = new();
-    private readonly PhysicsEvents events = new();
+    private readonly PhysicsEvents events;
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
     private readonly BodyRegistry registry;
@@ -30,6 +30,7 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
     {
         world = new World();
         world.BroadPhaseFilter = new PhysicsFilter(rules);
+        events = new PhysicsEvents(this);
         contacts = new ContactTracker(events);
         triggers = new TriggerTracker(world.DynamicTree, rules, events);
         registry = new BodyRegistry(world, contacts, triggers);
