@@ -27,4 +27,5 @@ run free-roam-drive --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --
 run free-roam-tank --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-tank.zs"
 run free-roam-helicopter --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-helicopter.zs"
 run stunt-drive --ad-fill 0 --scene MainMenu --script "$PWD/scripts/stunt-drive.zs"
+run fight-powers --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/fight-powers.zs"
 exit "$failed"

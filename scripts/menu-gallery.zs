@@ -20,6 +20,22 @@ expect active chlist
 expect inactive CharacterCustomiztaion
 expect text chlist/Selected SELECTED
 screenshot docs/gallery/shop-after-side-panel.png
+# Short of cash: the panel states the price; without a video the notice has one OK; the model comes back.
+click chlist/ToggleRight
+wait 1
+click chlist/BuyCharacters
+wait 0.5
+expect active ENOUGHCASHPANEL
+screenshot docs/gallery/not-enough-cash.png
+click ENOUGHCASHPANEL/Box/OnFreeCash
+wait 0.5
+expect inactive negativeButton
+screenshot docs/gallery/no-video-notice.png
+click positiveButton
+click ENOUGHCASHPANEL/Box/OK
+expect active Characters/Character2
+click chlist/ToggleLeft
+wait 1
 click chlist/OnNext
 wait active Modescree 5
 wait 1

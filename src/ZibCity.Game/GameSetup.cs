@@ -18,7 +18,7 @@ public static class GameSetup
             return;
         }
 
-        KitSystems.Install(host);
+        KitSystems.Install(host, GameSettings.Values, GameControls.ForKits);
         host.Scenes.Register(SceneNames.Boot, BootScene.Build);
         host.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);

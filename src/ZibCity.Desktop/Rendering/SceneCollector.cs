@@ -46,7 +46,7 @@ internal sealed class SceneCollector
 
             var mesh = r.SharedMesh;
             var world = r.transform.localToWorldMatrix;
-            var item = new DrawItem(mesh, world, r.color);
+            var item = new DrawItem(mesh, world, r.color, r.emissive);
             if (r.color.a < 0.999f)
             {
                 list.Translucent.Add(item);

@@ -163,11 +163,14 @@ internal sealed class SceneRenderer : IDisposable
         {
             var item = items[sortOrder[k]];
             var gpu = meshes.Get(item.Mesh);
+            shader.SetMode(item.Emissive ? ShadingMode.Unlit : ShadingMode.Lit);
             SetColor(item.Color);
             Raylib.DrawMesh(gpu.Mesh, material, RenderPass.ToRaylib(item.World));
             drawCalls++;
             vertices += gpu.VertexCount;
         }
+
+        shader.SetMode(ShadingMode.Lit);
     }
 
     private void SetColor(EngineColor c)

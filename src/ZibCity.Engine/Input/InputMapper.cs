@@ -23,11 +23,12 @@ public sealed class InputMapper
     private Vector2 lastDelta;
     private float lastScroll;
 
-    public InputMapper(InputState state, InputMap? map = null)
+    public InputMapper(InputState state, InputMap map)
     {
         ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(map);
         this.state = state;
-        Map = map ?? InputMap.CreateDefault();
+        Map = map;
     }
 
     public InputMap Map { get; }

@@ -82,6 +82,9 @@ public sealed class MeshRenderer : RenderBehaviour
         }
     }
 
+    /// <summary>Glows in its own colour: drawn without light or shade (muzzle flashes, tracers, power cores).</summary>
+    public bool emissive { get; set; }
+
     /// <summary>Draw a soft dark disc on the ground beneath (characters and cars).</summary>
     public bool castBlobShadow { get; set; }
 

@@ -18,6 +18,28 @@ public sealed partial class SqliteStore
 
     private SqliteConnection connection;
 
+    /// <summary>
+    /// SQLite's full integrity check of a store file (with its write-ahead log): "ok", or what is wrong.
+    /// For soak programs and tools; the game itself checks at open.
+    /// </summary>
+    public static string IntegrityCheck(string path)
+    {
+        using var c = new SqliteConnection(ConnectionString(path));
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA integrity_check;";
+        using var reader = cmd.ExecuteReader();
+        var lines = new List<string>();
+        while (reader.Read())
+        {
+            lines.Add(reader.GetString(0));
+        }
+
+        reader.Close();
+        Close(c);
+        return string.Join("; ", lines);
+    }
+
     private SqliteConnection OpenOrRecover()
     {
         string reason;

@@ -7,7 +7,7 @@ using ZibCity.Kits.Shooter;
 
 namespace ZibCity.Game.Scenes;
 
-/// <summary>The roster with the player character, the scene's cameras and its audio listener.</summary>
+/// <summary>The roster of playable characters, the scene's cameras and its audio listener.</summary>
 internal static class GamePlayPlayer
 {
     public static void Build(GamePlayObjects objects)
@@ -20,8 +20,7 @@ internal static class GamePlayPlayer
         roster.transform.position = start.Position;
         roster.transform.rotation = Mathf.Euler(0f, start.Yaw, 0f);
         objects.characters = roster;
-        var player = PlayerCharacter.Create("Player", roster.transform, CharacterLook.Default, GameLayers.Player);
-        objects.Player = player;
+        var player = GamePlayFight.BuildRoster(objects, roster);
 
         var tps = new GameObject("tpscam") { tag = Tags.MainCamera };
         var camera = tps.AddComponent<Camera>();

@@ -30,6 +30,7 @@ public static class GamePlayScene
         GamePlayModes.Build(objects);
         GamePlayPlayer.Build(objects);
         GamePlayPanels.Build(objects);
+        GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
         WireManager(objects, managerObject);
     }

@@ -9,7 +9,7 @@ namespace ZibCity.Game.Vehicles;
 public sealed partial class SiitingCar
 {
     /// <summary>The selected character object (read again on every use), or none.</summary>
-    public GameObject? SelectedCharacterObject => SelectedCharacter.Of(characters);
+    public GameObject? SelectedCharacterObject => Combat.Characters.SelectedCharacter();
 
     /// <summary>Enter the current car (the enter-car button of the car zones).</summary>
     public void CarSitting()

@@ -3,6 +3,7 @@ using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
+using ZibCity.Kits.Settings;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Shooter;
@@ -27,7 +28,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public float maxPitch = 60f;
 
-    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y".</summary>
+    /// <summary>Degrees per unit of the look axes.</summary>
     public float sensitivity = 2.5f;
 
     /// <summary>Degrees per second the view swings back behind a walking player.</summary>
@@ -41,6 +42,17 @@ public sealed class ThirdPersonCamera : Behaviour
 
     /// <summary>How far the view keeps from what is behind it.</summary>
     public float clearance = 0.3f;
+
+    /// <summary>Over the shoulder and closer while the player aims.</summary>
+    public bool aiming;
+
+    public float aimDistance = 2.3f;
+
+    /// <summary>How far right of the target the view sits while aiming.</summary>
+    public float shoulderOffset = 0.65f;
+
+    /// <summary>How far the view has moved towards the aiming position (0..1).</summary>
+    public float aimBlend { get; private set; }
 
     private ThirdPersonController? controller;
     private Transform? controllerOf;
@@ -81,8 +93,9 @@ public sealed class ThirdPersonCamera : Behaviour
         }
 
         var dt = TimeOf.unscaledDeltaTime * (TimeOf.timeScale > 0f ? 1f : 0f);
-        var lookX = Input.GetAxis(InputNames.LookX);
-        var lookY = Input.GetAxis(InputNames.LookY);
+        var controls = KitControls.Current;
+        var lookX = Input.GetAxis(controls.LookX);
+        var lookY = Input.GetAxis(controls.LookY);
 
         // The mouse turns the view only while its right button is held (it also points at buttons);
         // a stick moves the look axes without moving the pointer.
@@ -104,7 +117,8 @@ public sealed class ThirdPersonCamera : Behaviour
             controller = target.gameObject.GetComponent<ThirdPersonController>();
         }
 
-        if (sinceManual > followDelay && controller != null && controller.speed > 0.5f)
+        aimBlend = Mathf.MoveTowards(aimBlend, aiming ? 1f : 0f, 6f * dt);
+        if (!aiming && sinceManual > followDelay && controller != null && controller.speed > 0.5f)
         {
             var behind = Mathf.ToEuler(target.rotation).Y;
             yaw = Mathf.MoveTowardsAngle(yaw, behind, followSpeed * dt);
@@ -121,10 +135,16 @@ public sealed class ThirdPersonCamera : Behaviour
         }
 
         var rotation = Mathf.Euler(pitch, yaw, 0f);
+        var side = Vector3.Transform(Vector3.UnitX, rotation) * (shoulderOffset * aimBlend);
         var focus = target.position + new Vector3(0f, lookHeight, 0f);
+        if (aimBlend > 0f && !Physics.SphereCast(focus, clearance, side, out _, side.Length(), obstacleMask, QueryTriggerInteraction.Ignore))
+        {
+            focus += side;
+        }
+
         var back = Vector3.Transform(-Vector3.UnitZ, rotation);
-        var reach = distance;
-        if (Physics.SphereCast(focus, clearance, back, out var hit, distance, obstacleMask, QueryTriggerInteraction.Ignore))
+        var reach = Mathf.Lerp(distance, aimDistance, aimBlend);
+        if (Physics.SphereCast(focus, clearance, back, out var hit, reach, obstacleMask, QueryTriggerInteraction.Ignore))
         {
             reach = MathF.Max(0.4f, hit.distance);
         }

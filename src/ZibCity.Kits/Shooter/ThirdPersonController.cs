@@ -3,14 +3,16 @@ using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
+using ZibCity.Kits.Settings;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Shooter;
 
 /// <summary>
 /// The on-foot player: walks and runs relative to the view of the third-person camera, turns to face where
-/// it goes, jumps and falls. Reads the keyboard or gamepad ("Horizontal", "Vertical", "Run", "Jump") and the
-/// on-screen joystick and buttons, and the digital move buttons ("Forward", "Back", "Left", "Right"). Needs a <see cref="CharacterController"/> on the same object.
+/// it goes, jumps and falls. Reads the game's virtual axes and buttons named in <see cref="Settings.KitControls"/> (keyboard
+/// or gamepad), the on-screen joystick and buttons, and the digital move buttons ("Forward", "Back", "Left",
+/// "Right"). Needs a <see cref="CharacterController"/> on the same object.
 /// </summary>
 public sealed class ThirdPersonController : Behaviour
 {
@@ -44,7 +46,17 @@ public sealed class ThirdPersonController : Behaviour
 
     public OnScreenButton? jumpButton;
 
+    /// <summary>Speed while aiming (walking backwards and sideways while facing the aim).</summary>
+    public float aimSpeed = 2.4f;
+
+    /// <summary>When set, the character faces this way (the aim) instead of the way it walks.</summary>
+    public Vector3? faceOverride;
+
+    /// <summary>Cleared while the character is knocked down or dead: no walking, turning or jumping.</summary>
+    public bool canMove = true;
+
     private CharacterController? body;
+    private Engine.Animation.Animator? animator;
     private PhysicsSystem? physics;
     private Vector3 planar;
     private float fallSpeed;
@@ -59,6 +71,7 @@ public sealed class ThirdPersonController : Behaviour
     protected override void Awake()
     {
         body = GetComponent<CharacterController>();
+        animator = GetComponent<Engine.Animation.Animator>();
         physics = GameHost.Current.GetSystem<PhysicsSystem>();
     }
 
@@ -75,20 +88,24 @@ public sealed class ThirdPersonController : Behaviour
             return;
         }
 
-        var stick = ReadStick();
+        var stick = canMove ? ReadStick() : Vector2.Zero;
         var direction = ToWorld(stick);
-        var running = Input.GetButton(InputNames.Run) || (runButton != null && runButton.isHeld);
-        var targetSpeed = (running ? runSpeed : walkSpeed) * MathF.Min(1f, stick.Length());
-        var wanted = direction * targetSpeed;
+        var aimingNow = faceOverride.HasValue;
+        var running = !aimingNow && (Input.GetButton(KitControls.Current.Run) || (runButton != null && runButton.isHeld));
+        var topSpeed = aimingNow ? aimSpeed : running ? runSpeed : walkSpeed;
+        var wanted = direction * (topSpeed * MathF.Min(1f, stick.Length()));
         planar = Mathf.MoveTowards(planar, wanted, acceleration * dt);
         isRunning = running && planar.LengthSquared() > walkSpeed * walkSpeed;
-        Face(direction, dt);
+        if (canMove)
+        {
+            Face(faceOverride ?? direction, dt * (aimingNow ? 2f : 1f));
+        }
 
         var gravity = physics?.Gravity.Y ?? -9.81f;
         if (body.isGrounded)
         {
             fallSpeed = -1f;
-            if (Input.GetButtonDown(InputNames.Jump) || (jumpButton != null && jumpButton.wasPressed))
+            if (canMove && (Input.GetButtonDown(KitControls.Current.Jump) || (jumpButton != null && jumpButton.wasPressed)))
             {
                 fallSpeed = jumpSpeed;
             }
@@ -106,12 +123,17 @@ public sealed class ThirdPersonController : Behaviour
 
         var moved = body.velocity;
         speed = new Vector2(moved.X, moved.Z).Length();
+        if (animator != null)
+        {
+            animator.SetFloat(ShooterAnimations.Speed, speed);
+            animator.SetBool(ShooterAnimations.Grounded, body.isGrounded || fallSpeed < 0f && fallSpeed > -2f);
+        }
     }
 
     /// <summary>The stick of this frame: keys or gamepad plus the on-screen joystick, at most length 1.</summary>
     private Vector2 ReadStick()
     {
-        var v = new Vector2(Input.GetAxis(InputNames.Horizontal), Input.GetAxis(InputNames.Vertical));
+        var v = new Vector2(Input.GetAxis(KitControls.Current.Horizontal), Input.GetAxis(KitControls.Current.Vertical));
         v.X += (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
         v.Y += (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
         if (joystick != null && joystick.isHeld)

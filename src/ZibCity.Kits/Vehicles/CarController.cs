@@ -5,6 +5,8 @@ using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
 using TimeOf = ZibCity.Engine.Time.Time;
 
+using ZibCity.Kits.Settings;
+
 namespace ZibCity.Kits.Vehicles;
 
 /// <summary>
@@ -141,15 +143,15 @@ public sealed partial class CarController : Behaviour
     /// <summary>The keyboard or pad, plus the on-screen controls when a panel is showing.</summary>
     private static CarInput ReadPlayer()
     {
-        var v = Input.GetAxis(InputNames.Vertical) + (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
-        var h = Input.GetAxis(InputNames.Horizontal) + (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
+        var v = Input.GetAxis(KitControls.Current.Vertical) + (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
+        var h = Input.GetAxis(KitControls.Current.Horizontal) + (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
         var result = new CarInput
         {
             steer = Math.Clamp(h, -1f, 1f),
             gas = Math.Clamp(v, 0f, 1f),
             brake = Math.Clamp(-v, 0f, 1f),
-            handbrake = Input.GetButton(InputNames.Jump),
-            horn = Input.GetButton(HornButton),
+            handbrake = Input.GetButton(KitControls.Current.Jump),
+            horn = Input.GetButton(KitControls.Current.Horn),
         };
         if (CarControlPanel.Showing is { } panel)
         {
@@ -206,6 +208,4 @@ public sealed partial class CarController : Behaviour
     public const string LeftButton = "Left";
     public const string RightButton = "Right";
 
-    /// <summary>The horn while driving (the "H" key or pad button; on foot it is a power).</summary>
-    public const string HornButton = InputNames.PowerH;
 }

@@ -33,7 +33,7 @@ public sealed class ScriptedWalkTests : IDisposable
         var keyboard = Walk("keyboard", host =>
         {
             var raw = new RawInput();
-            var mapper = new InputMapper(host.Input);
+            var mapper = new InputMapper(host.Input, Game.Core.GameKeyLayout.Create());
             for (var frame = 0; frame < 150; frame++)
             {
                 raw.SetKey(KeyCode.W, frame < 120);
@@ -52,7 +52,7 @@ public sealed class ScriptedWalkTests : IDisposable
         using var host = GameLaunch.CreateHost(options, new HeadlessPlatform(options.Width, options.Height), echoLog: false);
         Assert.Null(GameLaunch.Start(host, "GamePlayOpenWorldUpdate"));
         Run(host, Preamble);
-        var player = host.Objects.Find("Player", includeInactive: false)!;
+        var player = host.Objects.Find("characters/ZIB KID", includeInactive: false)!;
         var start = player.transform.position;
         move(host);
         var end = player.transform.position;

@@ -19,7 +19,7 @@ internal sealed class RosterRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public RosterRig(int characters = 5, int? selected = 0, int mode = GunSelection.FreeRoamMode, bool anchorsSet = true)
+    public RosterRig(int characters = 5, int? selected = 0, int mode = GunSelection.FreeRoamMode, bool anchorsSet = true, bool bagShown = true)
     {
         Host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
         Host.MakeCurrent();
@@ -29,7 +29,7 @@ internal sealed class RosterRig : IDisposable
             GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.characterSelected, s);
         }
 
-        Host.Scenes.Register("Fight", _ => Build(characters, anchorsSet));
+        Host.Scenes.Register("Fight", _ => Build(characters, anchorsSet, bagShown));
         Host.Scenes.LoadNow("Fight");
         Host.Step(Frame);
     }
@@ -64,7 +64,7 @@ internal sealed class RosterRig : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private void Build(int count, bool anchorsSet)
+    private void Build(int count, bool anchorsSet, bool bagShown)
     {
         var roster = new GameObject("characters");
         Roster = roster.AddComponent<Characters>();
@@ -96,6 +96,7 @@ internal sealed class RosterRig : IDisposable
             fx.RedRayHandOptimized = Effect("RedRayHandOptimized");
             fx.EffectRed = Effect("EffectRed");
             fx.Bag = new GameObject("Bag", c.transform);
+            fx.Bag.SetActive(bagShown);
             Children.Add(c);
         }
     }

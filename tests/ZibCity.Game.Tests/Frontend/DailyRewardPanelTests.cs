@@ -64,6 +64,18 @@ public sealed class DailyRewardPanelTests
     }
 
     [Fact]
+    public void AClockSetBackAfterAClaim_ShowsTheWholeRemainingTime()
+    {
+        using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), now: Now);
+        run.Click("Day1/OnCollectReward");
+        run.Click("BonusPanel");
+        DailyRewards.instance.timer = DailyRewards.instance.lastRewardTime.AddHours(-12);
+        run.Seconds(0.1f);
+
+        Assert.Equal("Return in 36:00:00 to claim your reward", Text("txtTimeDue", run));
+    }
+
+    [Fact]
     public void TappingADayThatIsNotYetDue_OpensTheNoticeAndPaysNothing()
     {
         using var run = new MenuRun(s => s.SetInt(StoreKeys.Tutorial, 1), now: Now);

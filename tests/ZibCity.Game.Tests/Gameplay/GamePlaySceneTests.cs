@@ -31,7 +31,7 @@ public sealed class GamePlaySceneTests : IDisposable
     [InlineData("gameplayscene/GangHuntMode/characterpoint")]
     [InlineData("gameplayscene/FreeRoamMode/freemodestartpoint")]
     [InlineData("StuntMode/StuntLevel5/CourseStart")]
-    [InlineData("characters/Player")]
+    [InlineData("characters/ZIB KID")]
     [InlineData("tpscam")]
     [InlineData("rcccam")]
     [InlineData("tankcamnew")]
@@ -79,12 +79,12 @@ public sealed class GamePlaySceneTests : IDisposable
         Click("HideMsnBriefingNow");
         Assert.False(m.msnPanel.activeSelf);
 
-        var player = host.Objects.Find("characters/Player", includeInactive: false)!;
+        var player = host.Objects.Find("characters/ZIB KID", includeInactive: false)!;
         var from = player.transform.position;
         Assert.Equal(level1.transform.Find("startingpoint")!.position.X, from.X, 2);
-        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Input.SetAxis(GameButtons.Vertical, 1f);
         host.Advance(2f);
-        host.Input.SetAxis(InputNames.Vertical, 0f);
+        host.Input.SetAxis(GameButtons.Vertical, 0f);
         var to = player.transform.position;
         Assert.InRange(to.Z - from.Z, 3f, 7f);
         Assert.InRange(to.Y, -0.05f, 0.2f);
@@ -92,7 +92,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Click("BtnPause");
         Assert.Equal(0f, EngineTime.timeScale);
         Assert.True(m.dailPause!.activeSelf);
-        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Input.SetAxis(GameButtons.Vertical, 1f);
         host.Advance(1f);
         Assert.Equal(to, player.transform.position);
         Click("BtnResume");
@@ -107,19 +107,19 @@ public sealed class GamePlaySceneTests : IDisposable
         Start(mode: 1, level: 1);
         var m = GameManager.instance!;
         Click("HideMsnBriefingNow");
-        host!.Input.Tap(InputNames.Cancel);
+        host!.Input.Tap(GameButtons.Cancel);
         host.Step(Frame);
         Assert.True(m.dailPause!.activeSelf);
         Assert.False(m.dailGamePlay!.activeSelf);
         Assert.Equal(0f, EngineTime.timeScale);
-        host.Input.Tap(InputNames.Cancel);
+        host.Input.Tap(GameButtons.Cancel);
         host.Step(Frame);
         Assert.False(m.dailPause.activeSelf);
         Assert.True(m.dailGamePlay.activeSelf);
         Assert.Equal(1f, EngineTime.timeScale);
 
         Click("SettingBtn");
-        host.Input.Tap(InputNames.Cancel);
+        host.Input.Tap(GameButtons.Cancel);
         host.Step(Frame);
         Assert.False(m.dailPause.activeSelf);
         Assert.True(m.pnSetting!.activeSelf);
@@ -130,7 +130,7 @@ public sealed class GamePlaySceneTests : IDisposable
     {
         Start(mode: 1, level: 1);
         Click("HideMsnBriefingNow");
-        var player = host!.Objects.Find("characters/Player", includeInactive: false)!;
+        var player = host!.Objects.Find("characters/ZIB KID", includeInactive: false)!;
         var stick = host.Objects.Find("bcgcanvas/Joystick", includeInactive: false)!.GetComponent<UIRect>()!.GetCanvasRect();
         var center = new Vector2(stick.X + (stick.Z * 0.5f), stick.Y + (stick.W * 0.5f));
         var scale = host.Objects.Find("bcgcanvas", includeInactive: false)!.GetComponent<Canvas>()!.ScaleFactor;
@@ -171,9 +171,9 @@ public sealed class GamePlaySceneTests : IDisposable
         roster.position = new Vector3(wall - 2.2f, 0.2f, tower.Base.Z);
         roster.rotation = ZibCity.Engine.Mathf.Euler(0f, 90f, 0f);
         host.Objects.Find("tpscam", includeInactive: false)!.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!.SnapBehind();
-        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Input.SetAxis(GameButtons.Vertical, 1f);
         host.Advance(3f);
-        var p = host.Objects.Find("characters/Player", includeInactive: false)!.transform.position;
+        var p = host.Objects.Find("characters/ZIB KID", includeInactive: false)!.transform.position;
         Assert.InRange(p.X, wall - 1f, wall - ZibCity.Kits.Shooter.PlayerCharacter.Radius + 0.05f);
         Assert.InRange(p.Y, CityPlanHeight - 0.05f, CityPlanHeight + 0.1f);
     }

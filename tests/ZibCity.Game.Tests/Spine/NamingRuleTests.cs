@@ -43,7 +43,7 @@ public sealed class NamingRuleTests
     public static TheoryData<string, int> Scenes()
     {
         var data = new TheoryData<string, int>();
-        using var host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        using var host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
         GameSetup.Install(host);
         foreach (var e in host.Scenes.BuildList)
         {
@@ -91,6 +91,12 @@ public sealed class NamingRuleTests
             {
                 wrong.Add($"'{go.transform.GetPath()}' runs {first.DeclaringType?.Name}.{first.Name}");
             }
+
+            var argument = WrongArgument(go, button);
+            if (argument != null)
+            {
+                wrong.Add(argument);
+            }
         }
 
         Assert.True(wrong.Count == 0, "Buttons not named after their operation in " + scene + ":\n" + string.Join("\n", wrong));
@@ -137,6 +143,60 @@ public sealed class NamingRuleTests
                 && !method.Name.Contains('<', StringComparison.Ordinal))
             {
                 yield return method;
+            }
+        }
+    }
+
+    /// <summary>
+    /// For a button named after an operation with an argument ("PressLevel3") and bound through a small
+    /// closure (the builder's <c>() =&gt; screen.PressLevel(number)</c>): the number in the name is the number
+    /// the closure passes. Null when the name and the binding agree or the binding is not of that kind.
+    /// </summary>
+    private static string? WrongArgument(GameObject go, Button button)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(go.name, "^([A-Za-z_]+)([0-9]+)$");
+        if (!match.Success)
+        {
+            return null;
+        }
+
+        var operation = match.Groups[1].Value;
+        foreach (var listener in button.onClick.Listeners)
+        {
+            if (listener.Target == null || listener.Target is Behaviour || !listener.Method.Name.Contains('<', StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var numbers = new List<int>();
+            var owners = new List<Behaviour>();
+            Captured(listener.Target, numbers, owners, depth: 0);
+            var bound = owners.Any(b => b.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public).Any(m => m.Name == operation && m.GetParameters().Length == 1));
+            if (bound && !numbers.Contains(int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)))
+            {
+                return $"'{go.transform.GetPath()}' runs {operation} with {string.Join(" or ", numbers)}, not the number its name carries";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The numbers and behaviours a closure has captured (and the closures it refers to).</summary>
+    private static void Captured(object closure, List<int> numbers, List<Behaviour> owners, int depth)
+    {
+        foreach (var f in closure.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            switch (f.GetValue(closure))
+            {
+                case int n:
+                    numbers.Add(n);
+                    break;
+                case Behaviour b:
+                    owners.Add(b);
+                    break;
+                case { } inner when depth < 2 && inner.GetType().Name.Contains('<', StringComparison.Ordinal):
+                    Captured(inner, numbers, owners, depth + 1);
+                    break;
             }
         }
     }
@@ -206,7 +266,7 @@ public sealed class NamingRuleTests
 
     private static GameHost Build(string scene, int mode)
     {
-        var host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        var host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
         host.MakeCurrent();
         GunSelection.UseMode(mode);
         GameSetup.Launch(host, scene);

@@ -33,7 +33,7 @@ internal sealed class CityRun : SceneRun
 
     public SiitingCar Hub => SiitingCar.instance!;
 
-    public GameObject Player => Object("characters/Player");
+    public GameObject Player => Object("characters/ZIB KID");
 
     public static CityRun Start(int mode = 3, int level = 1, int stuntLevel = 1, int selected = 0)
     {

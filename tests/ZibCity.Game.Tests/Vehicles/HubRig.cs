@@ -126,6 +126,9 @@ internal sealed class HubRig : IDisposable
             c.SetActive(i == 1);
         }
 
+        // The roster behaviour is what answers "the selected character" for every reader.
+        hub.characters.AddComponent<ZibCity.Game.Combat.Characters>();
+
         hub.characterpoint = Thing("characterpoint", true);
         hub.characterpoint.transform.position = new Vector3(10f, 0f, 20f);
         hub.freemodestartpoint = Thing("freemodestartpoint", true);

@@ -1,5 +1,5 @@
+using ZibCity.Game.Core;
 using System.Numerics;
-using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Content.Roster;
 using ZibCity.Game.Vehicles;
@@ -32,7 +32,7 @@ public sealed class StuntCarAndTankGunTests
         Assert.True(run.IsActive("rcccanvas"));
 
         // It drives off the start.
-        run.Host.Input.SetAxis(InputNames.Vertical, 1f);
+        run.Host.Input.SetAxis(GameButtons.Vertical, 1f);
         run.Seconds(2f);
         Assert.True(Vector3.Distance(start.position, chosen.transform.position) > 5f);
     }
@@ -106,7 +106,7 @@ public sealed class StuntCarAndTankGunTests
                 run.Host.Input.SetButton(input, false);
                 break;
             case "O":
-                run.Host.Input.Tap(InputNames.PowerO);
+                run.Host.Input.Tap(GameButtons.PowerO);
                 run.Frames(2);
                 break;
             default:
@@ -141,13 +141,13 @@ public sealed class StuntCarAndTankGunTests
         using var run = CityRun.Start();
         var gun = run.Object("Tank").GetComponentInChildren<WeaponController>()!;
         run.Hub.RCTankSitting();
-        run.Host.Input.SetButton(InputNames.Fire1, true);
+        run.Host.Input.SetButton(GameButtons.Fire1, true);
         run.Seconds(2f);
-        run.Host.Input.SetButton(InputNames.Fire1, false);
+        run.Host.Input.SetButton(GameButtons.Fire1, false);
         Assert.InRange(gun.shotsFired, 2, 3);
 
         var seen = new HashSet<int>();
-        run.Host.Input.SetButton(InputNames.Fire2, true);
+        run.Host.Input.SetButton(GameButtons.Fire2, true);
         for (var i = 0; i < 60; i++)
         {
             run.Frames(2);

@@ -44,7 +44,7 @@ public sealed class VehicleZoneTests
         run.StandAt(Feet(car.transform.Find("DriveVehicle")!));
         run.Click("CarSitting");
         run.Frames(10);
-        Assert.False(run.IsActive("characters/Player"));
+        Assert.False(run.IsActive("characters/ZIB KID"));
         Assert.True(car.GetComponent<CarController>()!.enabled);
         Assert.False(car.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(run.IsActive("CarOut"));
@@ -52,7 +52,7 @@ public sealed class VehicleZoneTests
 
         run.Click("CarOut");
         run.Frames(5);
-        Assert.True(run.IsActive("characters/Player"));
+        Assert.True(run.IsActive("characters/ZIB KID"));
         Assert.Equal(car.transform.GetChild(0).position, run.Player.transform.position, new Tolerance(0.2f));
 
         // The player steps out into the zone again: the car is offered once more.
@@ -105,7 +105,7 @@ public sealed class VehicleZoneTests
 
         run.Click("HeliCopIn");
         run.Frames(2);
-        Assert.False(run.IsActive("characters/Player"));
+        Assert.False(run.IsActive("characters/ZIB KID"));
         Assert.True(run.IsActive("HeliStick") && run.IsActive("HeliLift") && run.IsActive("HelicopOut") && run.IsActive("HeliCam"));
         Assert.False(run.IsActive("bcgcanvas") || run.IsActive("AimCanvas") || run.IsActive("HeliCopIn"));
         Assert.True(flight.enabled);
@@ -116,7 +116,7 @@ public sealed class VehicleZoneTests
         Assert.False(inOut.IsOnGround);
         run.Click("HelicopOut");
         run.Frames(2);
-        Assert.False(run.IsActive("characters/Player"));
+        Assert.False(run.IsActive("characters/ZIB KID"));
         Assert.True(run.IsActive("HelicopOut"));
 
         flight.overrideInput = new Vector4(0f, -1f, 0f, 0f);
@@ -124,7 +124,7 @@ public sealed class VehicleZoneTests
         Assert.True(inOut.IsOnGround);
         run.Click("HelicopOut");
         run.Frames(2);
-        Assert.True(run.IsActive("characters/Player"));
+        Assert.True(run.IsActive("characters/ZIB KID"));
         Assert.Equal(heli.transform.GetChild(0).position, run.Player.transform.position, new Tolerance(0.2f));
         Assert.False(flight.enabled);
         Assert.True(run.IsActive("bcgcanvas") && run.IsActive("AimCanvas"));

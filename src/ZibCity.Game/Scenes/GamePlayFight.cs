@@ -1,0 +1,99 @@
+using ZibCity.Engine.Audio;
+using ZibCity.Engine.Scenes;
+using ZibCity.Game.Combat;
+using ZibCity.Game.Content.City;
+using ZibCity.Game.Core;
+using ZibCity.Kits.Shooter;
+using ZibCity.Kits.Weapons;
+
+namespace ZibCity.Game.Scenes;
+
+/// <summary>
+/// The fight on foot in the gameplay scene: the roster of playable characters, the enemy gunmen and breakable
+/// props placed in the city, the power buttons and aim controls, and the fight HUD.
+/// </summary>
+internal static partial class GamePlayFight
+{
+    private static readonly Lazy<FightSounds> sounds = new(FightSounds.Create);
+
+    /// <summary>The gunmen placed ahead of the free-roam and gang-hunt starts.</summary>
+    public const int GunmenPerMode = 8;
+
+    /// <summary>Builds every playable character under the roster; returns the stored selection (or the first) for wiring.</summary>
+    public static GameObject BuildRoster(GamePlayObjects objects, GameObject roster)
+    {
+        var clips = sounds.Value;
+        var characters = PlayableCharacters.Build(roster.transform, clips.Shot);
+        var list = roster.AddComponent<Characters>();
+        var source = roster.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        list.SoundEffects = source;
+        list.EffectsClip = [clips.Whoosh];
+        list.EffectsPunch = [clips.Punch];
+        list.imageclip = clips.Punch;
+        list.Characterlist = characters;
+        var stored = Characters.SelectedIndex;
+        objects.Player = characters[stored >= 0 && stored < characters.Length ? stored : 0];
+        return objects.Player;
+    }
+
+    public static void Build(GamePlayObjects objects)
+    {
+        PowerHooks.Install();
+        new GameObject(nameof(PoolManager)).AddComponent<PoolManager>();
+        var camera = objects.tpscam.GetComponent<ThirdPersonCamera>()!;
+        camera.obstacleMask &= ~((1 << GameLayers.Enemy) | (1 << GameLayers.Trigger) | (1 << GameLayers.IgnoreRaycast));
+        var hud = BuildHud(objects);
+        BuildControls(objects, hud);
+        PlaceGunmen(objects.Modes[1].transform, GamePlayCity.Plan.GangHuntStart, 21);
+        PlaceGunmen(objects.Modes[2].transform, GamePlayCity.Plan.FreeRoamStart, 37);
+        PlaceProps(objects.City.transform);
+    }
+
+    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed)
+    {
+        var group = new GameObject("Gunmen", modeRoot);
+        var controller = ShooterAnimations.Create("Gunman");
+        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, GunmenPerMode, 22f, 70f, 14f, 1f, seed);
+        for (var i = 0; i < spots.Count; i++)
+        {
+            var facing = start.Yaw + 180f + ((i % 3) - 1) * 25f;
+            Gunmen.Create("Gunman" + (i + 1), group.transform, spots[i], facing, controller, sounds.Value.EnemyShot, i);
+        }
+    }
+
+    private static void PlaceProps(Transform city)
+    {
+        var group = new GameObject("BreakableProps", city);
+        var plan = GamePlayCity.Plan;
+        var starts = new List<SpawnPoint> { plan.FreeRoamStart, plan.GangHuntStart };
+        foreach (var s in plan.StoryStarts)
+        {
+            starts.Add(s);
+        }
+
+        var n = 0;
+        for (var k = 0; k < starts.Count; k++)
+        {
+            var spots = FightSpots.Ahead(plan, starts[k], k < 2 ? 6 : 2, 6f, 20f, 10f, 0.8f, 100 + k);
+            foreach (var p in spots)
+            {
+                n++;
+                var yaw = n * 37f;
+                if (n % 3 == 0)
+                {
+                    BreakableProps.Drum("Drum" + n, group.transform, p, yaw);
+                }
+                else
+                {
+                    BreakableProps.Crate("Crate" + n, group.transform, p, yaw);
+                }
+            }
+        }
+    }
+
+    private sealed record FightSounds(AudioClip Shot, AudioClip EnemyShot, AudioClip Whoosh, AudioClip Punch)
+    {
+        public static FightSounds Create() => new(Synth.Shot(0.3f, 7), Synth.Shot(0.25f, 9), Synth.Whoosh(), Synth.Punch());
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using ZibCity.Engine;
+using ZibCity.Engine.Animation;
+using ZibCity.Engine.Input;
+using ZibCity.Engine.Physics;
+using ZibCity.Engine.Scenes;
+using ZibCity.Engine.UI;
+
+using ZibCity.Kits.Settings;
+
+namespace ZibCity.Kits.Shooter;
+
+/// <summary>
+/// The player's weapon and aim manager. Aiming (the aim button held, or <see cref="alwaysAiming"/> set by the
+/// on-screen zoom control) brings the view over the shoulder, shows the crosshair, raises the gun and turns the
+/// character to the view; firing (held "Fire1" or the on-screen fire button) shoots the equipped gun at what the
+/// centre of the view points at, aiming at once if it was not.
+/// </summary>
+public sealed class ShooterManager : Behaviour
+{
+    /// <summary>Aim without holding the aim button (the zoom-in control sets it, the zoom-out control clears it).</summary>
+    public bool alwaysAiming;
+
+    public ThirdPersonCamera? view;
+
+    /// <summary>Layers the aim ray of the view stops at (not the player's own).</summary>
+    public int aimMask = Physics.DefaultRaycastLayers;
+
+    public float aimRange = 120f;
+
+    /// <summary>Seconds the character keeps aiming after the last shot of a hip-fire burst.</summary>
+    public float holdAimAfterShot = 0.6f;
+
+    private ItemManager? items;
+    private ThirdPersonController? controller;
+    private Animator? animator;
+    private Ragdoll? ragdoll;
+    private ShooterHealth? health;
+    private float aimHold;
+
+    /// <summary>Is the character aiming this frame?</summary>
+    public bool isAiming { get; private set; }
+
+    /// <summary>The point the centre of the view falls on.</summary>
+    public Vector3 aimPoint { get; private set; }
+
+    public ShooterWeapon? weapon => items?.equipped;
+
+    /// <summary>Whether the player asks to fire this frame: "Fire1" held with the pointer not on a control, or the on-screen fire button.</summary>
+    public static bool FireHeld()
+    {
+        if (!Input.GetButton(KitControls.Current.Fire))
+        {
+            return false;
+        }
+
+        var ui = GameHost.Current.GetSystem<UISystem>();
+        var pressed = ui.PressedControl;
+        return pressed == null ? !ui.PointerOverUI : pressed is VirtualButton;
+    }
+
+    protected override void Awake()
+    {
+        items = GetComponent<ItemManager>();
+        controller = GetComponent<ThirdPersonController>();
+        animator = GetComponent<Animator>();
+        ragdoll = GetComponent<Ragdoll>();
+        health = GetComponent<ShooterHealth>();
+    }
+
+    protected override void OnDisable()
+    {
+        isAiming = false;
+        if (view != null)
+        {
+            view.aiming = false;
+        }
+
+        if (controller != null)
+        {
+            controller.faceOverride = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        var dt = ZibCity.Engine.Time.Time.deltaTime;
+        var down = (ragdoll != null && ragdoll.isDown) || (health != null && health.isDead);
+        if (controller != null)
+        {
+            controller.canMove = !down;
+        }
+
+        var fire = !down && weapon != null && FireHeld();
+        aimHold = fire ? holdAimAfterShot : MathF.Max(0f, aimHold - dt);
+        isAiming = !down && (alwaysAiming || Input.GetButton(KitControls.Current.Aim) || aimHold > 0f);
+        if (view != null)
+        {
+            view.aiming = isAiming;
+        }
+
+        animator?.SetBool(ShooterAnimations.Aiming, isAiming);
+        var eye = view != null ? view.transform : null;
+        if (eye != null)
+        {
+            aimPoint = Physics.Raycast(eye.position, eye.forward, out var hit, aimRange, aimMask, QueryTriggerInteraction.Ignore)
+                ? hit.point
+                : eye.position + (eye.forward * aimRange);
+        }
+
+        if (controller != null)
+        {
+            if (isAiming && eye != null)
+            {
+                var f = eye.forward;
+                f.Y = 0f;
+                controller.faceOverride = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : null;
+            }
+            else
+            {
+                controller.faceOverride = null;
+            }
+        }
+
+        if (fire && weapon != null && weapon.Fire(aimPoint, transform))
+        {
+            animator?.SetTrigger(ShooterAnimations.Fire);
+        }
+    }
+}
