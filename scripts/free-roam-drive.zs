@@ -49,7 +49,7 @@ click CarSitting
 wait 1
 expect active rcccanvas
 expect active CarOut
-expect inactive characters/Player
+expect inactive characters/ZIB KID
 # East to the crossing, then left, left, left, left.
 press Forward 4
 screenshot shots/drive-street.png
@@ -76,9 +76,9 @@ wait 1
 expect position Car1/car 14 0 5 20
 click CarOut
 wait 2.5
-expect active characters/Player
+expect active characters/ZIB KID
 expect inactive rcccanvas
-expect position characters/Player 14 0 5 22
+expect position characters/ZIB KID 14 0 5 22
 screenshot shots/drive-out.png
 wait 2
 expect position Car1/car 14 0 5 20

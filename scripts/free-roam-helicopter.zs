@@ -46,7 +46,7 @@ press Forward 12
 expect active HeliCopIn
 click HeliCopIn
 wait 1
-expect inactive characters/Player
+expect inactive characters/ZIB KID
 expect active HeliStick
 expect active HelicopOut
 # The rotor spins up, then the helicopter climbs.
@@ -55,7 +55,7 @@ press Jump 4
 screenshot shots/helicopter-lift-off.png
 # Leaving is refused in the air.
 click HelicopOut
-expect inactive characters/Player
+expect inactive characters/ZIB KID
 press Forward 6
 screenshot shots/helicopter-over-the-city.png
 press Back 2
@@ -67,6 +67,6 @@ screenshot shots/helicopter-landed.png
 expect position Helicopter 20 0 0 12
 click HelicopOut
 wait 1
-expect active characters/Player
+expect active characters/ZIB KID
 expect inactive HeliStick
 quit

@@ -49,7 +49,7 @@ wait 1
 expect active TankCanvas
 expect active TankCam
 expect active RCTankOut
-expect inactive characters/Player
+expect inactive characters/ZIB KID
 press O
 wait 0.05
 screenshot shots/tank-fire.png
@@ -61,6 +61,6 @@ screenshot shots/tank-target-down.png
 press Forward 1.5
 click RCTankOut
 wait 2.5
-expect active characters/Player
+expect active characters/ZIB KID
 expect inactive TankCanvas
 quit
