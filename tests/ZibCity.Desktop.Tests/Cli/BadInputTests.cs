@@ -81,7 +81,10 @@ public sealed class BadInputRuns : IDisposable
         new("store without its key", ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/quit.zs"], 0, "(the prefs table is not keyed by its key column); moved it to", d => StoreFile(d, "DROP TABLE prefs; CREATE TABLE prefs(key TEXT, kind INTEGER, ivalue INTEGER, fvalue REAL, svalue TEXT); INSERT INTO prefs VALUES('zib_Quorvane', 1, 900, NULL, NULL);")),
         new("store with a zeroed index page", ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/quit.zs"], 0, "started a fresh store; 40 values could still be read and were saved", DamagedStore),
 
-        // Displays (exit 3): unset, wrong, unreachable. Rows come with the window's display check.
+        // Displays (exit 3): checked before the window library starts, so none of these reaches raylib.
+        new("display unset", ["--data-dir", "{dir}/data"], 3, "zibcity: no display: DISPLAY is not set. Start the game from a desktop session (or under xvfb-run), or run it without a window with --headless.", Environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }),
+        new("display with no server", ["--data-dir", "{dir}/data"], 3, "zibcity: cannot open the display ':987': no X server accepts the connection", Environment: new Dictionary<string, string?> { ["DISPLAY"] = ":987" }),
+        new("display host unreachable", ["--data-dir", "{dir}/data"], 3, "zibcity: cannot open the display 'nohost.invalid:0': no X server accepts the connection", Environment: new Dictionary<string, string?> { ["DISPLAY"] = "nohost.invalid:0" }),
 
         // Scripts (exit 1): the file, then its lines.
         new("script missing", ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/none.zs"], 1, "there is no script '{dir}/none.zs'"),
