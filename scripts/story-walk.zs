@@ -16,13 +16,13 @@ expect text gameMsgs "The Crowbar Crew is shaking down the shops on Harbour Stre
 screenshot shots/gameplay-briefing.png
 click HideMsnBriefingNow
 expect inactive msnPanel
-expect position Player 0 0 -175 0.5
+expect position ZIB KID 0 0 -175 0.5
 press Forward 2
 # Two seconds of walking cover about five metres, with the on-screen button or the move axis (W).
-expect position Player 0 0 -169.9 1
+expect position ZIB KID 0 0 -169.9 1
 screenshot shots/gameplay-street.png
 press Vertical 2
-expect position Player 0 0 -164.8 1.5
+expect position ZIB KID 0 0 -164.8 1.5
 click BtnPause
 expect active dailPause
 expect inactive dailGamePlay

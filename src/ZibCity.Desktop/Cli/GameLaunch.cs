@@ -17,6 +17,8 @@ public static class GameLaunch
         return new GameHost(new HostOptions
         {
             DataDirectory = dataDir,
+            AppName = GameIdentity.AppName,
+            LogFileName = GameIdentity.LogFileName,
             Platform = platform,
             DevelopmentBuild = options.Development,
             LogEcho = echoLog ? EchoToConsole : null,

@@ -84,7 +84,7 @@ internal sealed class WindowRun : IScriptWindow
         using var audio = new RaylibAudioBackend(host.Log);
         host.GetSystem<AudioSystem>().Backend = audio;
         using var taps = X11PointerTaps.Listen(display.Handle);
-        var input = new RaylibInputBackend(host.Input, taps: taps);
+        var input = new RaylibInputBackend(host.Input, host.Input.Map, taps);
         host.Scenes.SceneActivated += _ => frame.SceneChanged();
         var run = RunDriver.Create(options, commands, host, this, output, error);
         var startError = GameLaunch.Start(host, options.Scene);

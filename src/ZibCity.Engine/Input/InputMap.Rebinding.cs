@@ -2,38 +2,21 @@ namespace ZibCity.Engine.Input;
 
 public sealed partial class InputMap
 {
-    private float lookScale = 1f;
-    private bool invertLookY;
+    private readonly Dictionary<string, float> axisFactors = new(StringComparer.Ordinal);
 
-    /// <summary>Multiplies every row of the look axes (<see cref="InputNames.LookX"/>, <see cref="InputNames.LookY"/>): the player's sensitivity.</summary>
-    public float LookScale
+    /// <summary>
+    /// A factor the mapper applies to every row of <paramref name="axis"/> on top of the rows' own scale: the
+    /// player's look sensitivity, negative to invert.
+    /// </summary>
+    public void SetAxisFactor(string axis, float factor)
     {
-        get => lookScale;
-        set
-        {
-            lookScale = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 10f) : 1f;
-            Version++;
-        }
+        ArgumentException.ThrowIfNullOrEmpty(axis);
+        axisFactors[axis] = float.IsFinite(factor) ? factor : 1f;
+        Version++;
     }
 
-    /// <summary>Looking up and down is reversed (moving the mouse up looks down).</summary>
-    public bool InvertLookY
-    {
-        get => invertLookY;
-        set
-        {
-            invertLookY = value;
-            Version++;
-        }
-    }
-
-    /// <summary>The factor the mapper applies to an axis on top of its rows' own scale.</summary>
-    public float AxisFactor(string axis) => axis switch
-    {
-        InputNames.LookX => lookScale,
-        InputNames.LookY => invertLookY ? -lookScale : lookScale,
-        _ => 1f,
-    };
+    /// <summary>The factor of <paramref name="axis"/> (1 unless set).</summary>
+    public float AxisFactor(string axis) => axisFactors.TryGetValue(axis, out var f) ? f : 1f;
 
     /// <summary>The controls that hold <paramref name="button"/>, in row order.</summary>
     public List<InputControl> ControlsOf(string button)
@@ -112,7 +95,7 @@ public sealed partial class InputMap
         return Bind(new AxisBinding(axis, InputSource.Key, positive ? (int)key : (int)KeyCode.None, positive ? (int)KeyCode.None : (int)key));
     }
 
-    /// <summary>A copy of the rows and the look settings (to restore defaults or compare).</summary>
+    /// <summary>Takes the rows and axis factors of <paramref name="other"/> (to restore defaults).</summary>
     public void CopyFrom(InputMap other)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -120,8 +103,12 @@ public sealed partial class InputMap
         buttons.AddRange(other.buttons);
         axes.Clear();
         axes.AddRange(other.axes);
-        lookScale = other.lookScale;
-        invertLookY = other.invertLookY;
+        axisFactors.Clear();
+        foreach (var (axis, factor) in other.axisFactors)
+        {
+            axisFactors[axis] = factor;
+        }
+
         Version++;
     }
 }

@@ -34,12 +34,13 @@ public sealed class InputMapper
     private readonly bool[] padWas = new bool[AllPadButtons.Length];
     private readonly sbyte[] padAxisWas = new sbyte[AllPadAxes.Length];
 
-    /// <param name="map">The mapping table; by default the host's own (<see cref="InputState.Map"/>).</param>
-    public InputMapper(InputState state, InputMap? map = null)
+    /// <param name="map">The mapping table: the host's own (<see cref="InputState.Map"/>) for the game's input.</param>
+    public InputMapper(InputState state, InputMap map)
     {
         ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(map);
         this.state = state;
-        Map = map ?? state.Map;
+        Map = map;
     }
 
     public InputMap Map { get; }

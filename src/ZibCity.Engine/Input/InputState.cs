@@ -21,8 +21,8 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>The host's mapping table: the backend's mapper reads it, the controls screen rebinds it.</summary>
-    public InputMap Map { get; } = InputMap.CreateDefault();
+    /// <summary>The host's mapping table: the game fills it with its layout, the window's mapper reads it, the controls screen rebinds it.</summary>
+    public InputMap Map { get; } = new();
 
     /// <summary>Where the last input came from (the mapper sets it; on-screen prompts read it).</summary>
     public InputDevice LastDevice { get; set; }

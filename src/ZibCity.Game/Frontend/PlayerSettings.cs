@@ -109,8 +109,9 @@ public static class PlayerSettings
         }
 
         var map = host.Input.Map;
-        map.LookScale = Sensitivity / DefaultSensitivity;
-        map.InvertLookY = InvertY;
+        var look = Sensitivity / DefaultSensitivity;
+        map.SetAxisFactor(GameButtons.LookX, look);
+        map.SetAxisFactor(GameButtons.LookY, InvertY ? -look : look);
 
         var display = new DisplaySettings
         {

@@ -3,30 +3,46 @@ using ZibCity.Engine.Storage;
 
 namespace ZibCity.Engine.Tests.Input;
 
-/// <summary>Rebinding rows of the host's table, the look settings, and what the mapper notes for the controls screen.</summary>
+/// <summary>Rebinding rows of the host's table, the axis factors, and what the mapper notes for the controls screen.</summary>
 public sealed class InputRebindingTests : IDisposable
 {
+    private const string Jump = "Jump";
+    private const string Horizontal = "Horizontal";
+    private const string LookX = "Mouse X";
+    private const string LookY = "Mouse Y";
+
     private readonly GameHost host = new(new HostOptions { Store = new MemoryStore() });
     private readonly RawInput raw = new();
     private readonly InputMapper mapper;
 
-    public InputRebindingTests() => mapper = new InputMapper(host.Input);
+    /// <summary>A small layout: Space or pad South jumps, A/D and the arrows steer, the mouse looks.</summary>
+    public InputRebindingTests()
+    {
+        host.Input.Map.BindKey(Jump, KeyCode.Space)
+            .BindPad(Jump, PadButton.South)
+            .BindPadAxisAsButton("Fire1", PadAxis.RightTrigger)
+            .BindKeyAxis(Horizontal, KeyCode.A, KeyCode.D)
+            .BindKeyAxis(Horizontal, KeyCode.LeftArrow, KeyCode.RightArrow)
+            .BindMouseAxis(LookX, MouseAxis.X)
+            .BindMouseAxis(LookY, MouseAxis.Y);
+        mapper = new InputMapper(host.Input, host.Input.Map);
+    }
 
     public void Dispose() => host.Dispose();
 
     [Fact]
     public void JumpRebound_TheOldKeyNoLongerJumps_TheNewKeyDoes_AndThePadButtonStays()
     {
-        host.Input.Map.Rebind(InputNames.Jump, InputControl.Key(KeyCode.Space), InputControl.Key(KeyCode.J));
+        host.Input.Map.Rebind(Jump, InputControl.Key(KeyCode.Space), InputControl.Key(KeyCode.J));
 
-        Assert.False(Holds(KeyCode.Space, InputNames.Jump));
-        Assert.True(Holds(KeyCode.J, InputNames.Jump));
-        Assert.Equal([InputControl.Key(KeyCode.J), InputControl.Pad(PadButton.South)], host.Input.Map.ControlsOf(InputNames.Jump));
+        Assert.False(Holds(KeyCode.Space, Jump));
+        Assert.True(Holds(KeyCode.J, Jump));
+        Assert.Equal([InputControl.Key(KeyCode.J), InputControl.Pad(PadButton.South)], host.Input.Map.ControlsOf(Jump));
 
         raw.GamepadConnected = true;
         raw.SetGamepadButton(PadButton.South, true);
         mapper.Apply(raw);
-        Assert.True(host.Input.GetButton(InputNames.Jump));
+        Assert.True(host.Input.GetButton(Jump));
     }
 
     [Fact]
@@ -34,11 +50,11 @@ public sealed class InputRebindingTests : IDisposable
     {
         raw.SetKey(KeyCode.Space, true);
         mapper.Apply(raw);
-        Assert.True(host.Input.GetButton(InputNames.Jump));
+        Assert.True(host.Input.GetButton(Jump));
 
-        host.Input.Map.Rebind(InputNames.Jump, InputControl.Key(KeyCode.Space), InputControl.Key(KeyCode.J));
+        host.Input.Map.Rebind(Jump, InputControl.Key(KeyCode.Space), InputControl.Key(KeyCode.J));
         mapper.Apply(raw);
-        Assert.False(host.Input.GetButton(InputNames.Jump));
+        Assert.False(host.Input.GetButton(Jump));
     }
 
     [Theory]
@@ -46,27 +62,27 @@ public sealed class InputRebindingTests : IDisposable
     [InlineData(false, KeyCode.A, KeyCode.LeftArrow, -1f)]
     public void AnAxisKeyRebound_MovesTheAxis_TheSecondRowStays(bool positive, KeyCode old, KeyCode second, float value)
     {
-        host.Input.Map.RebindAxisKey(InputNames.Horizontal, positive, KeyCode.G);
+        host.Input.Map.RebindAxisKey(Horizontal, positive, KeyCode.G);
 
-        Assert.Equal(0f, Axis(old, InputNames.Horizontal));
-        Assert.Equal(value, Axis(KeyCode.G, InputNames.Horizontal));
-        Assert.Equal(value, Axis(second, InputNames.Horizontal));
-        Assert.Equal(KeyCode.G, host.Input.Map.AxisKey(InputNames.Horizontal, positive));
+        Assert.Equal(0f, Axis(old, Horizontal));
+        Assert.Equal(value, Axis(KeyCode.G, Horizontal));
+        Assert.Equal(value, Axis(second, Horizontal));
+        Assert.Equal(KeyCode.G, host.Input.Map.AxisKey(Horizontal, positive));
     }
 
     [Theory]
-    [InlineData(1f, false, 10f, 1f)]
-    [InlineData(2f, false, 20f, 2f)]
-    [InlineData(0.5f, true, 5f, -0.5f)]
-    public void LookScaleAndInvert_ScaleTheMouseLook_AndFlipOnlyItsVerticalAxis(float scale, bool invert, float expectedX, float expectedY)
+    [InlineData(1f, 1f, 10f, 1f)]
+    [InlineData(2f, 2f, 20f, 2f)]
+    [InlineData(0.5f, -0.5f, 5f, -0.5f)]
+    public void AxisFactors_ScaleTheMouseLook_EachAxisOnItsOwn(float x, float y, float expectedX, float expectedY)
     {
-        host.Input.Map.LookScale = scale;
-        host.Input.Map.InvertLookY = invert;
+        host.Input.Map.SetAxisFactor(LookX, x);
+        host.Input.Map.SetAxisFactor(LookY, y);
         raw.PointerDelta = new System.Numerics.Vector2(100f, -10f);
         mapper.Apply(raw);
 
-        Assert.Equal(expectedX, host.Input.GetAxis(InputNames.LookX), 4);
-        Assert.Equal(expectedY, host.Input.GetAxis(InputNames.LookY), 4);
+        Assert.Equal(expectedX, host.Input.GetAxis(LookX), 4);
+        Assert.Equal(expectedY, host.Input.GetAxis(LookY), 4);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace ZibCity.Game.Tests.Frontend;
 public sealed class DailyRewardsTests : IDisposable
 {
     private static readonly DateTime Claim = new(2024, 5, 1, 10, 0, 0);
-    private readonly GameHost host = new();
+    private readonly GameHost host = GameTestHost.Create();
 
     public void Dispose() => host.Dispose();
 

@@ -1,5 +1,4 @@
 using ZibCity.Engine.Audio;
-using ZibCity.Engine.Input;
 using ZibCity.Engine.Platform;
 using ZibCity.Engine.Storage;
 using ZibCity.Engine.UI;
@@ -114,8 +113,7 @@ public sealed class SettingsScreenTests
         Assert.Equal(new DisplaySettings { Mode = WindowMode.Borderless, VSync = false, FpsCap = 120, UiScale = 1.05f, ShowFrameTime = true }, platform.Display);
         Assert.Equal(new DisplaySettings { Mode = WindowMode.Borderless, VSync = false, FpsCap = 120, UiScale = 1.05f, ShowFrameTime = true }, run.Host.App.Display);
         var map = run.Host.Input.Map;
-        Assert.Equal(1.8f / 1.7f, map.LookScale, 4);
-        Assert.True(map.InvertLookY);
-        Assert.Equal(-map.LookScale, map.AxisFactor(InputNames.LookY), 4);
+        Assert.Equal(1.8f / 1.7f, map.AxisFactor(GameButtons.LookX), 4);
+        Assert.Equal(-1.8f / 1.7f, map.AxisFactor(GameButtons.LookY), 4);
     }
 }

@@ -24,6 +24,7 @@ public sealed class WholeChangeTests
     [InlineData("menu free cash video", new string[0])]
     [InlineData("shop free cash video", new string[0])]
     [InlineData("spend past the balance", new string[0])]
+    [InlineData("takedown reward near the largest balance", new string[0])]
     public void EachCashChange_IsOneCommit_ThatWritesTheCashOnce_WithWhatItPaysFor(string change, string[] alongside)
     {
         var store = new RecordingStore();
@@ -82,6 +83,14 @@ public sealed class WholeChangeTests
                 before = store.Commits.Count;
                 GameConfiguration.SetVariableIntegerGameKeyValue(GameConfiguration.gameCashKey, -500);
                 Assert.Equal(0, spender.Cash);
+                break;
+            case "takedown reward near the largest balance":
+                var fighter = new MenuRun(MenuRun.Returning, store: store);
+                run = fighter;
+                store.SetInt(Cash, int.MaxValue - 10);
+                before = store.Commits.Count;
+                ZibCity.Game.Combat.TargetRewards.Pay(50);
+                Assert.Equal(int.MaxValue, fighter.Cash);
                 break;
             default:
                 var videoShop = new ShopRun(cash: 40, store: store);

@@ -3,13 +3,17 @@ using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Engine.Physics;
 
-public sealed partial class PhysicsSystem
+/// <summary>
+/// Trigger and collision reports recorded during a step (or a controller move) and handed to the
+/// behaviours of both objects afterwards, so a handler never runs inside Jitter's step.
+/// </summary>
+internal sealed class PhysicsEvents(EngineSystem owner)
 {
     private readonly List<PhysicsEvent> events = new();
     private readonly List<Component> receivers = new();
     private bool dispatching;
 
-    private void QueueEvent(PhysicsEventKind kind, Collider a, Collider b, bool hasContact, Vector3 point, Vector3 normalOnA, Vector3 relativeVelocity)
+    public void Queue(PhysicsEventKind kind, Collider a, Collider b, bool hasContact, Vector3 point, Vector3 normalOnA, Vector3 relativeVelocity)
     {
         events.Add(new PhysicsEvent
         {
@@ -25,11 +29,24 @@ public sealed partial class PhysicsSystem
         });
     }
 
+    /// <summary>A trigger report of a pair; the trigger's side hears first.</summary>
+    public void QueueTrigger(PhysicsEventKind kind, in PairState st)
+    {
+        if (!st.A.isTrigger && st.B.isTrigger)
+        {
+            Queue(kind, st.B, st.A, false, default, default, default);
+        }
+        else
+        {
+            Queue(kind, st.A, st.B, false, default, default, default);
+        }
+    }
+
     /// <summary>
     /// Hands the queued events to the behaviours of both sides. An event whose collider left the world
     /// in the meantime (an earlier handler switched it off) is dropped, as if it never happened.
     /// </summary>
-    internal void DispatchEvents()
+    public void Dispatch()
     {
         if (dispatching)
         {
@@ -116,7 +133,7 @@ public sealed partial class PhysicsSystem
             }
             catch (Exception ex)
             {
-                Host.Guard.Report(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
+                owner.Host.Guard.Report(ex, e.Kind + " of " + c.gameObject.name + " (" + c.GetType().Name + ")");
             }
         }
 

@@ -5,33 +5,44 @@ using static ZibCity.Engine.Physics.PhysicsMath;
 
 namespace ZibCity.Engine.Physics;
 
-public sealed partial class PhysicsSystem
+/// <summary>
+/// The capsule sweeps and overlap recovery a character controller moves by. Jitter gives kinematic
+/// bodies no contacts with static ones, so a controller finds walls and ground by sweeping its capsule
+/// against the solid colliders its layer meets (static and moving alike), skipping its own body.
+/// </summary>
+internal sealed class ControllerSweeps
 {
-    private readonly DynamicTree.SweepCastFilterPre controllerPre;
-    private readonly DynamicTree.SweepCastFilterPost controllerPost;
+    private readonly DynamicTree tree;
+    private readonly CollisionRules rules;
+    private readonly BodyRegistry registry;
+    private readonly DynamicTree.SweepCastFilterPre pre;
+    private readonly DynamicTree.SweepCastFilterPost post;
+    private readonly List<IDynamicTreeProxy> proxyScratch = new();
     private BodyHost? sweepHost;
+    private Collider? sweepSelf;
+    private int sweepLayer;
     private JVector sweepFrom;
     private JVector sweepDirection;
     private float sweepRadius;
     private float sweepHalfLength;
-    private Collider? sweepSelf;
-    private int sweepLayer;
+
+    public ControllerSweeps(DynamicTree tree, CollisionRules rules, BodyRegistry registry)
+    {
+        this.tree = tree;
+        this.rules = rules;
+        this.registry = registry;
+        pre = Accept;
+        post = AcceptHit;
+    }
 
     /// <summary>
-    /// Sweeps an upright capsule for a character controller against the solid colliders its layer meets
-    /// (static and moving alike), skipping its own body. A start inside something reports distance 0 and
-    /// the way out as the normal.
+    /// Sweeps the controller's upright capsule along <paramref name="dir"/>. A start inside something
+    /// reports distance 0 and the way out as the normal.
     /// </summary>
-    internal bool SweepController(CharacterController cc, Vector3 center, float radius, float halfLength, Vector3 dir, float distance, out ControllerHit hit)
+    public bool Sweep(CharacterController cc, Vector3 center, float radius, float halfLength, Vector3 dir, float distance, out ControllerHit hit)
     {
         hit = default;
-        if (disposed)
-        {
-            return false;
-        }
-
-        BeginControllerQuery(cc);
-        var tree = world.DynamicTree;
+        Begin(cc);
         var rot = JQuaternion.Identity;
         var from = J(center);
         var d = J(dir);
@@ -39,8 +50,8 @@ public sealed partial class PhysicsSystem
         sweepDirection = d;
         sweepRadius = radius;
         sweepHalfLength = halfLength;
-        if (!tree.SweepCastCapsule(radius, halfLength, rot, from, d, distance, controllerPre, controllerPost, out var proxy, out _, out var pointB, out var n, out var lambda)
-            || proxy is not ColliderShape s)
+        if (!tree.SweepCastCapsule(radius, halfLength, rot, from, d, distance, pre, post, out var proxy, out _, out var pointB, out var n, out var lambda)
+            || ColliderShape.Of(proxy) is not { } s)
         {
             return false;
         }
@@ -57,7 +68,7 @@ public sealed partial class PhysicsSystem
 
         var capsule = new SupportPrimitives.Capsule(radius, halfLength);
         var body = s.Host.Body;
-        NarrowPhase.Collision(capsule, s, rot, body.Orientation, from, body.Position, out _, out var pb, out var cn, out _);
+        NarrowPhase.Collision(capsule, s.Proxy, rot, body.Orientation, from, body.Position, out _, out var pb, out var cn, out _);
         var outward = -V(cn);
         hit.Distance = 0f;
         hit.Point = V(pb);
@@ -69,12 +80,12 @@ public sealed partial class PhysicsSystem
     /// The surface of one collider straight below a point (a short ray down), used to tell the top of a
     /// step from a slope when the capsule's round bottom rests on an edge.
     /// </summary>
-    internal static bool SurfaceBelow(ColliderShape shape, Vector3 origin, float reach, out Vector3 normal)
+    public static bool SurfaceBelow(ColliderShape shape, Vector3 origin, float reach, out Vector3 normal)
     {
         normal = default;
         var o = J(origin);
         var down = new JVector(0f, -1f, 0f);
-        if (!shape.RayCast(o, down, out var n, out var lambda) || lambda > reach)
+        if (!shape.Proxy.RayCast(o, down, out var n, out var lambda) || lambda > reach)
         {
             return false;
         }
@@ -84,14 +95,9 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Pushes a controller's capsule out of whatever it overlaps; returns the corrected centre.</summary>
-    internal Vector3 Depenetrate(CharacterController cc, Vector3 center, float radius, float halfLength)
+    public Vector3 Depenetrate(CharacterController cc, Vector3 center, float radius, float halfLength)
     {
-        if (disposed)
-        {
-            return center;
-        }
-
-        BeginControllerQuery(cc);
+        Begin(cc);
         var capsule = new SupportPrimitives.Capsule(radius, halfLength);
         var rot = JQuaternion.Identity;
         for (var iteration = 0; iteration < 4; iteration++)
@@ -99,19 +105,18 @@ public sealed partial class PhysicsSystem
             var c = J(center);
             var e = new JVector(radius, halfLength + radius, radius);
             proxyScratch.Clear();
-            world.DynamicTree.Query(proxyScratch, new JBoundingBox(c - e, c + e));
+            tree.Query(proxyScratch, new JBoundingBox(c - e, c + e));
             var moved = false;
             for (var i = 0; i < proxyScratch.Count; i++)
             {
-                if (!AcceptControllerProxy(proxyScratch[i]))
+                if (!Accept(proxyScratch[i]))
                 {
                     continue;
                 }
 
-                var s = (ColliderShape)proxyScratch[i];
+                var s = ColliderShape.Of(proxyScratch[i])!;
                 var body = s.Host.Body;
-                var pos = J(center);
-                if (NarrowPhase.Collision(capsule, s, rot, body.Orientation, pos, body.Position, out _, out _, out var n, out var pen) && pen > 1e-4f)
+                if (NarrowPhase.Collision(capsule, s.Proxy, rot, body.Orientation, J(center), body.Position, out _, out _, out var n, out var pen) && pen > 1e-4f)
                 {
                     center -= V(n) * pen;
                     moved = true;
@@ -128,9 +133,9 @@ public sealed partial class PhysicsSystem
         return center;
     }
 
-    private void BeginControllerQuery(CharacterController cc)
+    private void Begin(CharacterController cc)
     {
-        Flush();
+        registry.Flush();
         sweepHost = cc.ControllerHost;
         sweepSelf = cc;
         sweepLayer = cc.gameObject.layer;
@@ -140,14 +145,14 @@ public sealed partial class PhysicsSystem
     /// Something the capsule already touches blocks it only when the move goes into it; sliding along
     /// the ground or stepping away from a wall is free.
     /// </summary>
-    private bool AcceptControllerSweepHit(DynamicTree.SweepCastResult r)
+    private bool AcceptHit(DynamicTree.SweepCastResult r)
     {
         if (r.Lambda > 1e-6f)
         {
             return true;
         }
 
-        if (r.Entity is not ColliderShape s)
+        if (ColliderShape.Of(r.Entity) is not { } s)
         {
             return false;
         }
@@ -155,17 +160,11 @@ public sealed partial class PhysicsSystem
         var capsule = new SupportPrimitives.Capsule(sweepRadius, sweepHalfLength);
         var body = s.Host.Body;
         var rot = JQuaternion.Identity;
-        NarrowPhase.Collision(capsule, s, rot, body.Orientation, sweepFrom, body.Position, out _, out _, out var n, out _);
+        NarrowPhase.Collision(capsule, s.Proxy, rot, body.Orientation, sweepFrom, body.Position, out _, out _, out var n, out _);
         return JVector.Dot(n, sweepDirection) > 1e-3f;
     }
 
-    private bool AcceptControllerProxy(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not ColliderShape s || s.IsTrigger || ReferenceEquals(s.Host, sweepHost) || !LayersCollide(sweepLayer, s.Layer))
-        {
-            return false;
-        }
-
-        return ignoredPairs.Count == 0 || sweepSelf == null || !ignoredPairs.Contains(new OrderedPair<Collider>(sweepSelf, s.Collider));
-    }
+    private bool Accept(IDynamicTreeProxy proxy) =>
+        ColliderShape.Of(proxy) is { } s && !s.IsTrigger && !ReferenceEquals(s.Host, sweepHost)
+        && rules.LayersCollide(sweepLayer, s.Layer) && (sweepSelf == null || !rules.PairIgnored(sweepSelf, s.Collider));
 }

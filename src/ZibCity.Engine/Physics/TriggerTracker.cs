@@ -1,68 +1,44 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 
 namespace ZibCity.Engine.Physics;
 
-public sealed partial class PhysicsSystem
+/// <summary>
+/// Trigger volumes: after each step, finds every collider inside a trigger (exact shape test),
+/// counts them per body pair and reports the pairs that started or stopped overlapping. A pair of two
+/// static objects never counts. A collider that leaves the world drops its overlaps without an exit.
+/// </summary>
+internal sealed class TriggerTracker(DynamicTree tree, CollisionRules rules, PhysicsEvents events)
 {
     private readonly List<IDynamicTreeProxy> proxyScratch = new();
     private readonly List<OrderedPair<Collider>> overlapScratch = new();
+    private readonly List<OrderedPair<BodyHost>> pairScratch = new();
     private HashSet<OrderedPair<Collider>> overlaps = new();
     private HashSet<OrderedPair<Collider>> nextOverlaps = new();
     private Dictionary<OrderedPair<BodyHost>, PairState> triggerPairs = new();
     private Dictionary<OrderedPair<BodyHost>, PairState> nextTriggerPairs = new();
 
-    /// <summary>Body pairs overlapping through a trigger now (for diagnostics and tests).</summary>
-    internal int TriggerPairCount => triggerPairs.Count;
+    /// <summary>Body pairs overlapping through a trigger now.</summary>
+    public int PairCount => triggerPairs.Count;
 
-    /// <summary>
-    /// Finds every collider inside a trigger volume (exact shape test), counts them per body pair and
-    /// reports the pairs that started or stopped overlapping. A pair of two static objects never counts.
-    /// </summary>
-    private void UpdateTriggers()
+    public void Update(List<Collider> triggers)
     {
-        if (triggerColliders.Count == 0 && triggerPairs.Count == 0)
+        if (triggers.Count == 0 && triggerPairs.Count == 0)
         {
             return;
         }
 
         nextOverlaps.Clear();
         nextTriggerPairs.Clear();
-        var tree = world.DynamicTree;
-        for (var i = 0; i < triggerColliders.Count; i++)
+        for (var i = 0; i < triggers.Count; i++)
         {
-            var t = triggerColliders[i];
-            var ts = t.Shape!;
-            var th = t.Host!;
-            proxyScratch.Clear();
-            tree.Query(proxyScratch, ts.WorldBoundingBox);
-            for (var k = 0; k < proxyScratch.Count; k++)
-            {
-                if (proxyScratch[k] is not ColliderShape s || ReferenceEquals(s.Host, th))
-                {
-                    continue;
-                }
-
-                if ((th.IsStatic && s.Host.IsStatic) || !ShouldCollide(ts, s))
-                {
-                    continue;
-                }
-
-                var key = new OrderedPair<Collider>(t, s.Collider);
-                if (nextOverlaps.Contains(key))
-                {
-                    continue;
-                }
-
-                var ob = s.Host.Body;
-                if (NarrowPhase.Overlap(ts, s, th.Body.Orientation, ob.Orientation, th.Body.Position, ob.Position))
-                {
-                    nextOverlaps.Add(key);
-                }
-            }
+            var ts = triggers[i].Shape!;
+            var body = ts.Host.Body;
+            var inside = new Inside(ts, rules, nextOverlaps);
+            ShapeOverlap.Find(tree, proxyScratch, ts.Proxy, body.Orientation, body.Position, ts.Proxy.WorldBoundingBox, ref inside);
         }
 
-        proxyScratch.Clear();
         foreach (var key in nextOverlaps)
         {
             var pair = new OrderedPair<BodyHost>(key.A.Host!, key.B.Host!);
@@ -90,7 +66,7 @@ public sealed partial class PhysicsSystem
         {
             if (!nextTriggerPairs.ContainsKey(kv.Key))
             {
-                QueueTrigger(PhysicsEventKind.TriggerExit, kv.Value);
+                events.QueueTrigger(PhysicsEventKind.TriggerExit, kv.Value);
             }
         }
 
@@ -98,7 +74,7 @@ public sealed partial class PhysicsSystem
         {
             if (!triggerPairs.ContainsKey(kv.Key))
             {
-                QueueTrigger(PhysicsEventKind.TriggerEnter, kv.Value);
+                events.QueueTrigger(PhysicsEventKind.TriggerEnter, kv.Value);
             }
         }
 
@@ -108,21 +84,8 @@ public sealed partial class PhysicsSystem
         nextTriggerPairs.Clear();
     }
 
-    private void QueueTrigger(PhysicsEventKind kind, in PairState st)
-    {
-        // The trigger's side hears first.
-        if (!st.A.isTrigger && st.B.isTrigger)
-        {
-            QueueEvent(kind, st.B, st.A, false, default, default, default);
-        }
-        else
-        {
-            QueueEvent(kind, st.A, st.B, false, default, default, default);
-        }
-    }
-
     /// <summary>The collider left the world: its overlaps are dropped without an exit.</summary>
-    private void ForgetTriggerPairs(Collider c)
+    public void Forget(Collider c)
     {
         if (overlaps.Count == 0)
         {
@@ -143,7 +106,7 @@ public sealed partial class PhysicsSystem
             overlaps.Remove(key);
             var pair = new OrderedPair<BodyHost>(key.A.Host!, key.B.Host!);
             ref var st = ref CollectionsMarshal.GetValueRefOrNullRef(triggerPairs, pair);
-            if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref st))
+            if (Unsafe.IsNullRef(ref st))
             {
                 continue;
             }
@@ -171,5 +134,22 @@ public sealed partial class PhysicsSystem
         overlapScratch.Clear();
     }
 
-    private void ForgetTriggerHost(BodyHost host) => RemovePairsWith(triggerPairs, host);
+    public void ForgetHost(BodyHost host) => PairTable.RemoveWith(triggerPairs, host, pairScratch);
+
+    /// <summary>The colliders one trigger volume holds: other bodies' solid or trigger colliders its layer meets.</summary>
+    private readonly struct Inside(ColliderShape trigger, CollisionRules rules, HashSet<OrderedPair<Collider>> found) : IOverlapVisitor
+    {
+        public bool Accept(ColliderShape candidate)
+        {
+            var host = trigger.Host;
+            if (ReferenceEquals(candidate.Host, host) || (host.IsStatic && candidate.Host.IsStatic) || !rules.ShouldCollide(trigger, candidate))
+            {
+                return false;
+            }
+
+            return !found.Contains(new OrderedPair<Collider>(trigger.Collider, candidate.Collider));
+        }
+
+        public void Found(ColliderShape hit) => found.Add(new OrderedPair<Collider>(trigger.Collider, hit.Collider));
+    }
 }

@@ -1,16 +1,18 @@
+using ZibCity.Game.Core;
+using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 
-namespace ZibCity.Engine.Tests.Input;
+namespace ZibCity.Game.Tests.Input;
 
-public sealed class InputMapperTests : IDisposable
+public sealed class GameKeyLayoutTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions { Store = new MemoryStore() });
+    private readonly GameHost host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
     private readonly RawInput raw = new();
     private readonly InputMapper mapper;
 
-    public InputMapperTests() => mapper = new InputMapper(host.Input);
+    public GameKeyLayoutTests() => mapper = new InputMapper(host.Input, GameKeyLayout.Create());
 
     public void Dispose() => host.Dispose();
 
@@ -46,11 +48,11 @@ public sealed class InputMapperTests : IDisposable
         raw.SetGamepadAxis(PadAxis.LeftTrigger, 0.9f);
         mapper.Apply(raw);
 
-        Assert.True(host.Input.GetButton(InputNames.Fire1));
+        Assert.True(host.Input.GetButton(GameButtons.Fire1));
         Assert.True(host.Input.GetButton(InputNames.Mouse0));
         Assert.True(host.Input.GetButton("H"));
-        Assert.True(host.Input.GetButton(InputNames.Fire2));
-        Assert.False(host.Input.GetButton(InputNames.Jump));
+        Assert.True(host.Input.GetButton(GameButtons.Fire2));
+        Assert.False(host.Input.GetButton(GameButtons.Jump));
     }
 
     [Theory]
@@ -73,22 +75,22 @@ public sealed class InputMapperTests : IDisposable
         raw.SetGamepadAxis(PadAxis.LeftY, -1f);
         raw.SetGamepadAxis(PadAxis.LeftX, 0.1f);
         mapper.Apply(raw);
-        Assert.Equal(1f, host.Input.GetAxis(InputNames.Vertical), 3);
-        Assert.Equal(0f, host.Input.GetAxis(InputNames.Horizontal));
+        Assert.Equal(1f, host.Input.GetAxis(GameButtons.Vertical), 3);
+        Assert.Equal(0f, host.Input.GetAxis(GameButtons.Horizontal));
 
         raw.GamepadConnected = false;
         raw.PointerDelta = new System.Numerics.Vector2(30f, -20f);
         mapper.Apply(raw);
-        Assert.Equal(0f, host.Input.GetAxis(InputNames.Vertical));
-        Assert.Equal(3f, host.Input.GetAxis(InputNames.LookX), 3);
-        Assert.Equal(2f, host.Input.GetAxis(InputNames.LookY), 3);
+        Assert.Equal(0f, host.Input.GetAxis(GameButtons.Vertical));
+        Assert.Equal(3f, host.Input.GetAxis(GameButtons.LookX), 3);
+        Assert.Equal(2f, host.Input.GetAxis(GameButtons.LookY), 3);
     }
 
     [Fact]
     public void HeldKey_IsDownInExactlyOneFrame_AndUpInOneFrameAfterRelease()
     {
         var probe = new GameObject("Probe").AddComponent<InputProbe>();
-        probe.Button = InputNames.Jump;
+        probe.Button = GameButtons.Jump;
 
         raw.SetKey(KeyCode.Space, true);
         for (var i = 0; i < 5; i++)
@@ -111,7 +113,7 @@ public sealed class InputMapperTests : IDisposable
     public void TwoKeysOnOneButton_ReleasingOneKeepsItHeldWithoutASecondDown()
     {
         var probe = new GameObject("Probe").AddComponent<InputProbe>();
-        probe.Button = InputNames.EnterExit;
+        probe.Button = GameButtons.EnterExit;
 
         raw.SetKey(KeyCode.E, true);
         mapper.Apply(raw);
@@ -130,13 +132,13 @@ public sealed class InputMapperTests : IDisposable
     public void IdleControls_DoNotOverwriteOtherWriters()
     {
         // An on-screen button and joystick write the same names the keyboard feeds.
-        host.Input.SetButton(InputNames.Fire1, true);
-        host.Input.SetAxis(InputNames.Horizontal, 0.5f);
+        host.Input.SetButton(GameButtons.Fire1, true);
+        host.Input.SetAxis(GameButtons.Horizontal, 0.5f);
 
         mapper.Apply(raw);
         mapper.Apply(raw);
 
-        Assert.True(host.Input.GetButton(InputNames.Fire1));
-        Assert.Equal(0.5f, host.Input.GetAxis(InputNames.Horizontal));
+        Assert.True(host.Input.GetButton(GameButtons.Fire1));
+        Assert.Equal(0.5f, host.Input.GetAxis(GameButtons.Horizontal));
     }
 }

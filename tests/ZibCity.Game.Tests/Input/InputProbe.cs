@@ -1,6 +1,6 @@
 using ZibCity.Engine.Scenes;
 
-namespace ZibCity.Engine.Tests.Input;
+namespace ZibCity.Game.Tests.Input;
 
 /// <summary>Counts, from inside Update as a behaviour sees them, the frames a virtual button is down, held and up.</summary>
 internal sealed class InputProbe : Behaviour
@@ -13,7 +13,7 @@ internal sealed class InputProbe : Behaviour
 
     public int Ups { get; private set; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (ZibCity.Engine.Input.Input.GetButtonDown(Button))
         {
