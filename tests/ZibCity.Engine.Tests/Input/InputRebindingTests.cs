@@ -11,7 +11,7 @@ public sealed class InputRebindingTests : IDisposable
     private const string LookX = "Mouse X";
     private const string LookY = "Mouse Y";
 
-    private readonly GameHost host = new(new HostOptions { Store = new MemoryStore() });
+    private readonly GameHost host = TestHost.Create(new HostOptions { Store = new MemoryStore() });
     private readonly RawInput raw = new();
     private readonly InputMapper mapper;
 
