@@ -60,8 +60,8 @@ internal static partial class GamePlayVehicles
         chase.follow.obstacleMask = GamePlayVehicleBodies.SolidMask;
         GamePlayVehicleControls.BuildDriving(o.rcccanvas);
 
-        var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", UIStyle.Success, hub.CarSitting, 70f);
-        var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarOut), "GET OUT", UIStyle.Danger, hub.CarOut, 160f);
+        var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", UIStyle.Success, hub.CarSitting, 256f);
+        var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarOut), "GET OUT", UIStyle.Danger, hub.CarOut, 336f);
         var cars = BuildCityCars(o, sitting.gameObject, carOut.gameObject);
         var tank = BuildTank(o, hub, buttonCanvas.transform, out var tankIn, out var tankOut);
         var heli = BuildHelicopter(o, buttonCanvas.transform, out var heliIn, out var heliOut);
