@@ -50,6 +50,21 @@ public static class ScriptParser
                 return new ScriptCommand(line, text, scene ? ScriptVerb.WaitScene : ScriptVerb.WaitActive, new[] { name }, limit);
             }
 
+            if (Is(what, "log"))
+            {
+                // The text may have spaces; a number at the end is the longest wait.
+                var words = Words(after);
+                var limit = DefaultWaitLimit;
+                if (words.Count > 1 && LooksNumeric(words[^1]))
+                {
+                    limit = Seconds(words[^1], line, file, text);
+                    words.RemoveAt(words.Count - 1);
+                }
+
+                var wanted = Unquote(Required(string.Join(' ', words), "the text to wait for", line, file, text));
+                return new ScriptCommand(line, text, ScriptVerb.WaitLog, new[] { wanted }, limit);
+            }
+
             return new ScriptCommand(line, text, ScriptVerb.Wait, Array.Empty<string>(), Seconds(rest, line, file, text));
         }
 

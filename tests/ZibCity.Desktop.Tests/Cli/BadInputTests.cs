@@ -47,7 +47,7 @@ public sealed class BadInputRuns : IDisposable
     // Declared before the table, which uses it.
     private static readonly string[] Remote = ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/s.zs", "--remote-config"];
 
-    private static readonly Action<string> RemoteScript = d => Script(d, "wait scene MainMenu 90\nwait 600\nexpect log RemoteConfig: fetch from\nquit");
+    private static readonly Action<string> RemoteScript = d => Script(d, "wait scene MainMenu 90\nwait log RemoteConfig: fetch from 600\nquit");
 
     private readonly string root = Directory.CreateTempSubdirectory("zibcity-badinput-").FullName;
     private readonly Dictionary<string, (int Exit, string Out, string Err)> results;
@@ -108,8 +108,8 @@ public sealed class BadInputRuns : IDisposable
 
         // Remote sources: a bad source is a failed fetch, logged, and the game goes on with its defaults.
         new("remote source is empty", ["--remote-config", ""], 2, "--remote-config needs a file or an https address, not an empty name."),
-        // The fetch starts in the boot scene and runs beside the frames: the script lets 10 minutes of game
-        // time (seconds of real time) pass in the menu before it looks for the logged failure.
+        // The fetch starts in the boot scene and runs beside the frames: the script waits for its log line, and
+        // a headless wait for a log line gives the fetch real time (at least a millisecond a frame).
         new("remote source is a device", [.. Remote, "/dev/zero"], 0, "fetch from /dev/zero failed: The remote configuration is larger than 1048576 bytes.", RemoteScript),
         new("remote source is missing", [.. Remote, "{dir}/none.json"], 0, "fetch from {dir}/none.json failed", RemoteScript),
         new("remote source is not JSON", [.. Remote, "{dir}/bad.json"], 0, "The remote configuration is not valid JSON", d =>
