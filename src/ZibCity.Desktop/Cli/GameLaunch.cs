@@ -36,6 +36,7 @@ public static class GameLaunch
         GameSetup.Install(host);
         host.Scenes.Register(BenchCityScene.Name, BenchCityScene.Build);
         host.Scenes.Register(BenchCityScene.LargeName, BenchCityScene.BuildLarge);
+        host.Scenes.Register(Game.Scenes.GamePlayScene.DriveBenchName, Game.Scenes.GamePlayScene.BuildDriveBench);
         if (scene != null)
         {
             try
