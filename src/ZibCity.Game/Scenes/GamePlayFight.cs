@@ -16,6 +16,9 @@ internal static partial class GamePlayFight
 {
     private static readonly Lazy<FightSounds> sounds = new(FightSounds.Create);
 
+    /// <summary>The gunmen's shot sound.</summary>
+    public static Engine.Audio.AudioClip EnemyShot => sounds.Value.EnemyShot;
+
     /// <summary>The gunmen placed ahead of the free-roam and gang-hunt starts.</summary>
     public const int GunmenPerMode = 8;
 
@@ -54,7 +57,7 @@ internal static partial class GamePlayFight
     {
         var group = new GameObject("Gunmen", modeRoot);
         var controller = ShooterAnimations.Create("Gunman");
-        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, GunmenPerMode, 22f, 70f, 14f, 1f, seed);
+        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, GunmenPerMode, 13f, 45f, 5f, 1f, seed);
         for (var i = 0; i < spots.Count; i++)
         {
             var facing = start.Yaw + 180f + ((i % 3) - 1) * 25f;
@@ -75,7 +78,7 @@ internal static partial class GamePlayFight
         var n = 0;
         for (var k = 0; k < starts.Count; k++)
         {
-            var spots = FightSpots.Ahead(plan, starts[k], k < 2 ? 6 : 2, 6f, 20f, 10f, 0.8f, 100 + k);
+            var spots = FightSpots.Beside(plan, starts[k], k < 2 ? 6 : 2, 4f, 11f, 3f, 5.5f, 0.8f, 100 + k);
             foreach (var p in spots)
             {
                 n++;

@@ -101,7 +101,8 @@ public sealed partial class SiitingCar
     {
         if (characters != null && point != null)
         {
-            characters.transform.position = point.transform.position;
+            // The start faces down its street: the player starts looking the way the mode's action lies.
+            characters.transform.SetPositionAndRotation(point.transform.position, point.transform.rotation);
         }
     }
 
