@@ -1,5 +1,5 @@
 # The fight on foot in the window, for the README gallery: the character chosen in the shop (BLAZE) in free
-# roam, each power in flight, gunmen chasing and shooting, a gun burst that knocks one down, a crate breaking.
+# roam, a crate burnt to pieces, gunmen shooting from down the street, each power in flight.
 # xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) \
 #     --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script scripts/fight-gallery.zs
 wait scene GamePlayOpenWorldUpdate 60
@@ -12,14 +12,16 @@ wait scene GamePlayOpenWorldUpdate 30
 wait 1
 click HideMsnBriefingNow
 expect active BLAZE
+# A crate beside the street first: turn to it and burn it to pieces with the pink beam.
+axis Mouse X 1 0.15
+press K
+wait 1
+screenshot docs/gallery/prop-break.png
+wait 1
+axis Mouse X -1 0.15
 click Aim
-wait 2
+wait 1
 screenshot docs/gallery/fight-gunmen.png
-press Fire1 0.5
-screenshot docs/gallery/fight-gun-burst.png
-press Fire1 0.7
-wait 0.5
-screenshot docs/gallery/fight-knock-down.png
 press H
 wait 0.55
 screenshot docs/gallery/power-blue-ray.png
@@ -39,9 +41,4 @@ wait 1.6
 press U
 wait 0.38
 screenshot docs/gallery/power-green-punch.png
-wait 1.2
-# A crate at the side of the street: turn to it and shoot it to pieces.
-axis Mouse X 1 0.2
-press Fire1 1.6
-screenshot docs/gallery/prop-break.png
 quit

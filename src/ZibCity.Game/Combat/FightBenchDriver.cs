@@ -17,10 +17,13 @@ namespace ZibCity.Game.Combat;
 /// </summary>
 public sealed class FightBenchDriver : Behaviour
 {
-    private static readonly string[] Powers = [GameButtons.PowerH, GameButtons.PowerU, GameButtons.PowerL, GameButtons.PowerK, GameButtons.PowerO];
+    private static readonly string[] Requests = [ParticleEffect.Attack, ParticleEffect.PunchAttackParameter, ParticleEffect.IceAttackParameter, ParticleEffect.PinkAttackParameter, ParticleEffect.RedAttackParameter];
 
     /// <summary>Seconds between two powers.</summary>
     public float powerEvery = 1.3f;
+
+    /// <summary>False plays the same view (turning round, aiming) with no fight: the empty city to compare with.</summary>
+    public bool fight = true;
 
     /// <summary>How many gunmen the fight keeps.</summary>
     public int gunmen = 30;
@@ -74,14 +77,26 @@ public sealed class FightBenchDriver : Behaviour
         }
 
         var input = GameHost.Current.Input;
-        input.SetButton(InputNames.Fire1, true);
         input.SetAxis(InputNames.LookX, 0.25f);
+        if (!fight)
+        {
+            return;
+        }
+
+        input.SetButton(InputNames.Fire1, true);
         untilPower -= dt;
         if (untilPower <= 0f)
         {
+            // As the power button does: the request, and for the ice the placing at its anchor.
             untilPower = powerEvery;
-            input.Tap(Powers[nextPower]);
-            nextPower = (nextPower + 1) % Powers.Length;
+            var fx = Characters.SelectedEffects();
+            if (fx != null)
+            {
+                fx.anim.SetBool(Requests[nextPower], true);
+                fx.isOn |= nextPower == 2;
+            }
+
+            nextPower = (nextPower + 1) % Requests.Length;
         }
 
         untilRefill -= dt;
@@ -123,10 +138,20 @@ public sealed class FightBenchDriver : Behaviour
             }
         }
 
-        var a = made * 2.39996f;
-        var r = 14f + ((made * 7) % 15);
-        var at = center + new Vector3(MathF.Sin(a) * r, 0.05f, MathF.Cos(a) * r);
-        made++;
+        // Round the ring at a golden-angle step, skipping spots inside buildings or on street furniture.
+        var at = center;
+        for (var tries = 0; tries < 40; tries++)
+        {
+            var a = made * 2.39996f;
+            var r = 12f + ((made * 7) % 17);
+            made++;
+            at = center + new Vector3(MathF.Sin(a) * r, 0.05f, MathF.Cos(a) * r);
+            if (FightSpots.IsOpen(Scenes.GamePlayCity.Plan, at, 0.8f))
+            {
+                break;
+            }
+        }
+
         return pools.Spawn(template, at, Mathf.LookRotation(Vector3.Normalize(center - at), Vector3.UnitY));
     }
 }

@@ -26,15 +26,16 @@ public static class FightBenchScene
         GunSelection.UseMode(GunSelection.FreeRoamMode);
         GamePlayScene.Build(scene);
         var freeRoam = Engine.GameHost.Current.Objects.Find("gameplayscene/FreeRoamMode/Gunmen", includeInactive: true);
-        var driverObject = new GameObject(fight ? "FightBenchDriver" : "EmptyBench");
+        var driverObject = new GameObject(nameof(FightBenchDriver));
         if (!fight)
         {
+            // The same view, turning and aiming, over a city with nobody about.
             if (freeRoam != null)
             {
                 EngineObject.Destroy(freeRoam);
             }
 
-            driverObject.AddComponent<BriefingCloser>();
+            driverObject.AddComponent<FightBenchDriver>().fight = false;
             return;
         }
 
@@ -55,11 +56,5 @@ public static class FightBenchScene
         driver.shot = GamePlayFight.EnemyShot;
         driver.center = start.Position;
         driver.Invoke(() => driver.FillUp(), 0f);
-    }
-
-    /// <summary>Closes the briefing on the first frame, so the empty city is measured as it is played.</summary>
-    private sealed class BriefingCloser : Behaviour
-    {
-        protected override void Start() => Core.GameManager.instance?.HideMsnBriefingNow();
     }
 }

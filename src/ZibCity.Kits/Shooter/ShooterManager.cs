@@ -127,7 +127,9 @@ public sealed class ShooterManager : Behaviour
             controller.canMove = !down;
         }
 
-        var fire = !down && weapon != null && FireHeld();
+        // A power attack playing has the hands busy: the gun waits for it.
+        var attacking = animator != null && animator.GetCurrentAnimatorStateInfo(0).IsTag(ShooterAnimations.AttackTag);
+        var fire = !down && !attacking && weapon != null && FireHeld();
         aimHold = fire ? holdAimAfterShot : MathF.Max(0f, aimHold - dt);
         isAiming = !down && (alwaysAiming || Input.GetButton(InputNames.Fire2) || aimHold > 0f);
         if (view != null)
