@@ -29,6 +29,13 @@ one_start() {
     local data=$1 log="$1/zibcity.log" pid win="" viewable=0 clicked=0 tries=0 why=""
     dotnet "$game" --data-dir "$data" >"$data.out" 2>&1 &
     pid=$!
+    # Ask X about the window only once the game holds its connection: a client that comes and goes before
+    # then is the server's last one to leave, and the reset that follows would refuse the game's connection.
+    for ((t = 0; t < 600; t++)); do
+        grep -q '\] window: ' "$log" 2>/dev/null && break
+        kill -0 "$pid" 2>/dev/null || break
+        sleep 0.1
+    done
     for ((t = 0; t < 600; t++)); do
         win=$(xdotool search --name '^ZibCity$' 2>/dev/null | head -n 1 || true)
         [ -z "$win" ] || break

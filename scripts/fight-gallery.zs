@@ -12,15 +12,70 @@ wait scene GamePlayOpenWorldUpdate 30
 wait 1
 click HideMsnBriefingNow
 expect active BLAZE
-# A crate beside the street first: turn to it and burn it to pieces with the pink beam.
-axis Mouse X 1 0.15
+# Turn left, up the street west (a quarter turn: 2.5 degrees a frame), then back a little to a crate beside it,
+# and burn the crate to pieces with the pink beam.
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
 press K
 wait 1
 screenshot docs/gallery/prop-break.png
 wait 1
-axis Mouse X -1 0.15
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+# Up the street towards the gunmen holding it; they see the player coming and run to meet them.
+press Vertical 5
 click Aim
-wait 1
+wait 2.5
 screenshot docs/gallery/fight-gunmen.png
 press H
 wait 0.55

@@ -1,28 +1,20 @@
-# Story mode, level 1 from an empty data folder: the briefing, a walk down the street, pause and resume.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 1 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/story-walk.zs
-wait scene GamePlayOpenWorldUpdate 60
-# A fresh store has no story level yet: pick level 1 and restart the level to play it.
-pref _Level int 1
-wait 0.5
-click HideMsnBriefingNow
-click BtnPause
-click BtnReplay
-wait scene GamePlayOpenWorldUpdate 30
-wait 2.5
+# Story mode, level 1 from an empty data folder, through the menu: the briefing, a walk down the street, pause
+# and resume.
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/story-walk.zs
+include road/story-level-1.zs
 expect active Level1
 expect active msnPanel
 expect text gameMsgs "The Crowbar Crew is shaking down the shops on Harbour Street. Walk down to the market, take out all 4 of them and keep the street open."
 screenshot shots/gameplay-briefing.png
 click HideMsnBriefingNow
 expect inactive msnPanel
-expect position Player 0 0 -175 0.5
+expect position ZIB KID 0 0 -175 0.5
 press Forward 2
 # Two seconds of walking cover about five metres, with the on-screen button or the move axis (W).
-expect position Player 0 0 -169.9 1
+expect position ZIB KID 0 0 -169.9 1
 screenshot shots/gameplay-street.png
 press Vertical 2
-expect position Player 0 0 -164.8 1.5
+expect position ZIB KID 0 0 -164.8 1.5
 click BtnPause
 expect active dailPause
 expect inactive dailGamePlay

@@ -4,53 +4,34 @@ using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Bench.Physics;
 
-/// <summary>
-/// A ground plane with boxes: three in five stand in stacks of three (resting, and soon asleep),
-/// the rest are kicked about so some are always sliding, tumbling and landing.
-/// </summary>
+/// <summary>A <see cref="FieldPlan"/> built from the engine's objects: a ground collider and boxes with bodies.</summary>
 internal sealed class BoxField
 {
     private readonly List<Rigidbody> movers = new();
-    private readonly Random random = new(42);
+    private readonly Action<int, Vector3> kick;
 
-    public BoxField(int count)
+    public BoxField(FieldPlan plan)
     {
+        Plan = plan;
         var ground = new GameObject("Ground");
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 400f);
-        Extent = MathF.Ceiling(MathF.Sqrt(count)) * 2.5f;
-        var resting = count * 3 / 5;
-        var placed = 0;
-        while (placed < resting)
+        foreach (var at in plan.Resting)
         {
-            var at = Spot();
-            for (var level = 0; level < 3 && placed < resting; level++, placed++)
-            {
-                Box(at + new Vector3(0f, 0.5f + level, 0f));
-            }
+            Box(at);
         }
 
-        for (var i = placed; i < count; i++)
+        foreach (var at in plan.Movers)
         {
-            var rb = Box(Spot() + new Vector3(0f, 0.5f + (float)random.NextDouble() * 3f, 0f));
-            movers.Add(rb);
+            movers.Add(Box(at));
         }
+
+        kick = (i, change) => movers[i].AddForce(change, ForceMode.VelocityChange);
     }
 
-    /// <summary>Half the side of the square the boxes stand in.</summary>
-    public float Extent { get; }
+    public FieldPlan Plan { get; }
 
-    /// <summary>Each moving box gets a kick once every 90 steps, spread over the steps.</summary>
-    public void Kick(int step)
-    {
-        for (var i = step % 90; i < movers.Count; i += 90)
-        {
-            var dir = new Vector3((float)random.NextDouble() - 0.5f, 0.6f, (float)random.NextDouble() - 0.5f);
-            movers[i].AddForce(dir * 5f, ForceMode.VelocityChange);
-        }
-    }
-
-    public Vector3 Spot() => new((float)((random.NextDouble() * 2.0) - 1.0) * Extent, 0f, (float)((random.NextDouble() * 2.0) - 1.0) * Extent);
+    public void Kick(int step) => Plan.Kick(step, kick);
 
     private static Rigidbody Box(Vector3 at)
     {

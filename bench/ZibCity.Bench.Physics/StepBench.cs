@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Physics;
 
@@ -27,7 +26,7 @@ internal static class StepBench
     public static IEnumerable<string> Run(int bodies)
     {
         using var host = new GameHost();
-        var field = new BoxField(bodies);
+        var field = new BoxField(new FieldPlan(bodies));
         var sys = host.GetSystem<PhysicsSystem>();
 
         // The first steps: everything awake, stacks settling, movers falling.
@@ -70,26 +69,7 @@ internal static class StepBench
 
     private static string RayLine(int bodies, BoxField field)
     {
-        var origins = new Vector3[Rays];
-        var directions = new Vector3[Rays];
-        var rnd = new Random(7);
-        for (var i = 0; i < Rays; i++)
-        {
-            // Half straight down onto the field, half across it at box height, like shots and ground probes.
-            var from = field.Spot() + new Vector3(0f, 0.5f + (float)rnd.NextDouble() * 2f, 0f);
-            if (i % 2 == 0)
-            {
-                origins[i] = from + new Vector3(0f, 20f, 0f);
-                directions[i] = -Vector3.UnitY;
-            }
-            else
-            {
-                origins[i] = from;
-                var a = (float)(rnd.NextDouble() * Math.PI * 2.0);
-                directions[i] = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            }
-        }
-
+        var (origins, directions) = field.Plan.Rays(Rays);
         var samples = new double[5];
         var hits = 0;
         long allocated = 0;

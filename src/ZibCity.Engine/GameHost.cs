@@ -36,7 +36,7 @@ public sealed partial class GameHost : IDisposable
         {
             // Before the log opens: a second copy of the game touches nothing of the folder.
             Directory.CreateDirectory(Options.DataDirectory);
-            folderLock = DataFolderLock.Acquire(Options.DataDirectory);
+            folderLock = DataFolderLock.Acquire(Options.DataDirectory, Options.AppName);
         }
 
         current = this;
@@ -44,7 +44,7 @@ public sealed partial class GameHost : IDisposable
         Guard = new HookGuard(Log, Options.HookFailures);
         if (Options.DataDirectory != null)
         {
-            Log.OpenFile(Path.Combine(Options.DataDirectory, "zibcity.log"));
+            Log.OpenFile(Path.Combine(Options.DataDirectory, Options.LogFileName));
         }
 
         Clock = new GameClock();
@@ -223,7 +223,7 @@ public sealed partial class GameHost : IDisposable
         }
 
         Directory.CreateDirectory(dataDir);
-        return new SqliteStore(DataPaths.StoreFile(dataDir), msg => log.Write(LogLevel.Warning, msg));
+        return new SqliteStore(DataPaths.StoreFile(dataDir), msg => log.Write(LogLevel.Warning, msg), backupFolder: DataPaths.BackupFolder(dataDir));
     }
 
     private void SortSystems()

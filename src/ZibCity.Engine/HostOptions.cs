@@ -10,6 +10,12 @@ public sealed record HostOptions
     /// <summary>The player's data folder (store, log, crash reports); null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The game's name, as messages and reports show it; set by the game.</summary>
+    public string AppName { get; init; } = "Game";
+
+    /// <summary>The log file inside the data folder; set by the game.</summary>
+    public string LogFileName { get; init; } = "game.log";
+
     /// <summary>The store to use; by default a SQLite store in the data folder, or an in-memory store.</summary>
     public IKeyValueStore? Store { get; init; }
 

@@ -9,9 +9,9 @@ public static class Mathf
     public const float Rad2Deg = 180f / MathF.PI;
     public const float Epsilon = 1e-6f;
 
-    public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
+    public static float Clamp(float v, float min, float max) => Math.Clamp(v, min, max);
 
-    public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
+    public static int Clamp(int v, int min, int max) => Math.Clamp(v, min, max);
 
     public static float Clamp01(float v) => Clamp(v, 0f, 1f);
 
@@ -80,13 +80,7 @@ public static class Mathf
     }
 
     /// <summary>Rotation from Euler angles in degrees: roll about Z first, then pitch about X, then yaw about Y.</summary>
-    public static Quaternion Euler(float x, float y, float z)
-    {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
-        return Quaternion.Normalize(qy * qx * qz);
-    }
+    public static Quaternion Euler(float x, float y, float z) => Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 

@@ -1,6 +1,7 @@
 using ZibCity.Engine;
 using ZibCity.Kits;
 using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
 using ZibCity.Game.Scenes;
 
 namespace ZibCity.Game;
@@ -13,12 +14,17 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
         GameControls.Declare(host.Input);
+        if (host.Input.Map.Buttons.Count == 0)
+        {
+            host.Input.Map.CopyFrom(GameKeyLayout.Create());
+        }
+
         if (host.Scenes.BuildList.Count > 0)
         {
             return;
         }
 
-        KitSystems.Install(host);
+        KitSystems.Install(host, GameSettings.Values, GameControls.ForKits);
         host.Scenes.Register(SceneNames.Boot, BootScene.Build);
         host.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
@@ -37,6 +43,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         Install(host);
+        PlayerSettings.Apply();
         var target = ResolveScene(host, startScene);
         if (target == SceneNames.Boot)
         {

@@ -12,6 +12,8 @@ internal static class TestHost
 {
     public static GameHost Create(HostOptions? options = null)
     {
+#pragma warning disable RS0030 // The one place tests make hosts.
         return new GameHost((options ?? new HostOptions()) with { HookFailures = HookFailureMode.Rethrow });
+#pragma warning restore RS0030
     }
 }

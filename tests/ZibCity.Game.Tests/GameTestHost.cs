@@ -1,4 +1,5 @@
 using ZibCity.Engine;
+using ZibCity.Game.Core;
 using ZibCity.Kits;
 
 namespace ZibCity.Game.Tests;
@@ -9,7 +10,7 @@ internal static class GameTestHost
     public static GameHost Create(HostOptions? options = null)
     {
         var host = TestHost.Create(options);
-        KitSystems.Install(host);
+        KitSystems.Install(host, GameSettings.Values, GameControls.ForKits);
         return host;
     }
 }

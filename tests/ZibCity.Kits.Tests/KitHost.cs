@@ -1,5 +1,6 @@
 using ZibCity.Engine;
 using ZibCity.Engine.Storage;
+using ZibCity.Kits.Settings;
 
 namespace ZibCity.Kits.Tests;
 
@@ -17,8 +18,33 @@ internal sealed class KitHost : IDisposable
         }
 
         Host = TestHost.Create(new HostOptions { DataDirectory = dataDir, Store = new MemoryStore(), Settings = d });
-        KitSystems.Install(Host);
+        KitSystems.Install(Host, GameSettings, Controls);
     }
+
+    /// <summary>What a game gives the kits at install: its ad network ids and store page.</summary>
+    public static IReadOnlyDictionary<string, string> GameSettings { get; } = new Dictionary<string, string>
+    {
+        [SettingKeys.AdsAppKey] = "kit-tests",
+        [SettingKeys.AdsBannerUnit] = "kit-tests/banner",
+        [SettingKeys.AdsAppOpenUnit] = "kit-tests/app-open",
+        [SettingKeys.AdsInterstitialUnit] = "kit-tests/interstitial",
+        [SettingKeys.AdsRewardedUnit] = "kit-tests/rewarded",
+        [SettingKeys.UrlStore] = "https://example.org/store/kit-tests",
+    };
+
+    /// <summary>What a game names the axes and buttons the kits read.</summary>
+    public static KitControls Controls { get; } = new()
+    {
+        Horizontal = "Horizontal",
+        Vertical = "Vertical",
+        LookX = "Look X",
+        LookY = "Look Y",
+        Jump = "Jump",
+        Run = "Run",
+        Fire = "Fire1",
+        Aim = "Fire2",
+        Horn = "Horn",
+    };
 
     public GameHost Host { get; }
 

@@ -1,9 +1,26 @@
 using System.Globalization;
 using ZibCity.Engine.Storage;
+using ZibCity.StoreProbe;
 
 // Usage: ZibCity.StoreProbe <store file> (i|f|s):key=value ...
 // Writes each value through the real store, prints "written" and then waits (at most a minute) to be
 // killed, so a test can check what survives a hard kill.
+// ZibCity.StoreProbe batches <store file>: writes batches until killed (see BatchSoak).
+// ZibCity.StoreProbe lock <data folder>: holds the folder's lock, prints "locked", waits to be killed.
+if (args.Length == 2 && args[0] == "batches")
+{
+    return BatchSoak.RunChild(args[1]);
+}
+
+if (args.Length == 2 && args[0] == "lock")
+{
+    using var held = DataFolderLock.Acquire(args[1]);
+    Console.Out.WriteLine("locked");
+    Console.Out.Flush();
+    Thread.Sleep(TimeSpan.FromMinutes(1));
+    return 1;
+}
+
 if (args.Length < 1)
 {
     Console.Error.WriteLine("usage: ZibCity.StoreProbe <store file> (i|f|s):key=value ...");

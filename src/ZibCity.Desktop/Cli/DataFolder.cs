@@ -31,7 +31,7 @@ public static class DataFolder
         string folder;
         try
         {
-            folder = DataPaths.ResolveFolder(dataDir, xdgDataHome, homeFolder, windowsLocalAppData);
+            folder = DataPaths.ResolveFolder(Game.GameIdentity.DataFolderName, dataDir, xdgDataHome, homeFolder, windowsLocalAppData);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or PathTooLongException)
         {

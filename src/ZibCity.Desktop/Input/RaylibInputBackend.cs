@@ -5,7 +5,7 @@ namespace ZibCity.Desktop.Input;
 
 /// <summary>
 /// Copies raylib's keyboard, mouse and first gamepad into the engine's raw input once per frame; the
-/// engine's one mapping table (<see cref="InputMap.CreateDefault"/>) turns it into virtual buttons and axes.
+/// game's mapping table (<see cref="Game.Core.GameKeyLayout"/>) turns it into virtual buttons and axes.
 /// </summary>
 internal sealed class RaylibInputBackend
 {
@@ -23,8 +23,9 @@ internal sealed class RaylibInputBackend
     private readonly long[] lastDown = { -100, -100, -100 };
     private long frame;
 
+    /// <param name="map">The game's layout of keys, mouse and pad.</param>
     /// <param name="taps">Reports clicks too quick for raylib to see (null: none are caught).</param>
-    public RaylibInputBackend(InputState input, InputMap? map = null, X11PointerTaps? taps = null)
+    public RaylibInputBackend(InputState input, InputMap map, X11PointerTaps? taps = null)
     {
         mapper = new InputMapper(input, map);
         this.taps = taps;

@@ -3,7 +3,7 @@ namespace ZibCity.Desktop.Rendering;
 /// <summary>How the game window opens.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "ZibCity";
+    public string Title { get; init; } = Game.GameIdentity.AppName;
 
     public int Width { get; init; } = 1280;
 

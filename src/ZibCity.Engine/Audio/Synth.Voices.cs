@@ -20,7 +20,7 @@ public static partial class Synth
         {
             var t = Seconds(i);
             var level = envelope.Level(t, gate);
-            var vibrato = 1f + (vibratoDepth * MathF.Min(1f, MathF.Max(0f, (t - 0.2f) * 4f)) * Oscillator.Sine(vibratoPhase));
+            var vibrato = 1f + (vibratoDepth * Math.Clamp((t - 0.2f) * 4f, 0f, 1f) * Oscillator.Sine(vibratoPhase));
             vibratoPhase = Oscillator.Advance(vibratoPhase, 5.5f / SampleRate);
             var stepA = hz * vibrato * 1.0023f / SampleRate;
             var stepB = hz * vibrato * 0.9977f / SampleRate;

@@ -3,7 +3,7 @@ namespace ZibCity.Engine.Input;
 /// <summary>
 /// The mapping table from physical controls to virtual buttons and axes. Several rows may feed one
 /// virtual name (a button is held while any of its rows is; an axis takes its strongest row), and one
-/// control may feed several names. <see cref="CreateDefault"/> is the game's layout.
+/// control may feed several names. The game builds its own layout.
 /// </summary>
 public sealed partial class InputMap
 {

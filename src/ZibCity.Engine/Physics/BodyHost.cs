@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using ZibCity.Engine.Scenes;
+using static ZibCity.Engine.Physics.PhysicsMath;
 
 namespace ZibCity.Engine.Physics;
 
@@ -68,4 +70,50 @@ internal sealed class BodyHost : IPairKey
     /// <summary>The anchor's pose for a body pose.</summary>
     public Vector3 AnchorPosition(Vector3 bodyPosition, Quaternion bodyRotation) =>
         bodyPosition - Vector3.Transform(ComOffset, bodyRotation);
+
+    /// <summary>Puts the body where the anchor's transform says it is.</summary>
+    public void PlaceAtAnchor()
+    {
+        PoseFromAnchor(out var p, out var r);
+        Body.Position = J(p);
+        Body.Orientation = J(r);
+    }
+
+    /// <summary>Moves the body to its anchor at once (code moved the transform), optionally stopping it.</summary>
+    public void Teleport(bool clearVelocity)
+    {
+        PlaceAtAnchor();
+        if (IsStatic)
+        {
+            Refile();
+        }
+        else if (clearVelocity)
+        {
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+        }
+
+        SyncedVersion = Anchor.Version;
+    }
+
+    /// <summary>
+    /// Files a static body's shapes with the resting ones again. Jitter moves a static body's shapes among
+    /// the moving ones when it is placed or given a shape, and then refreshes and pairs them every step
+    /// (a ground would pair with everything standing on it); passing the body through dynamic undoes that.
+    /// </summary>
+    public void Refile()
+    {
+        Body.MotionType = MotionType.Dynamic;
+        Body.MotionType = MotionType.Static;
+    }
+
+    /// <summary>The body and its colliders agree with their transforms as they are now.</summary>
+    public void MarkSynced()
+    {
+        SyncedVersion = Anchor.Version;
+        foreach (var c in Colliders)
+        {
+            c.SyncedVersion = c.transform.Version;
+        }
+    }
 }

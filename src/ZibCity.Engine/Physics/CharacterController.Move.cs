@@ -216,7 +216,7 @@ public sealed partial class CharacterController
         }
 
         var probe = hit.Point + (Vector3.Normalize(inward) * 0.02f) + new Vector3(0f, 0.05f, 0f);
-        return PhysicsSystem.SurfaceBelow(hit.Shape, probe, 0.1f, out var n) && n.Y >= cosLimit - 1e-4f;
+        return ControllerSweeps.SurfaceBelow(hit.Shape, probe, 0.1f, out var n) && n.Y >= cosLimit - 1e-4f;
     }
 
     private void Record(in ControllerHit hit)

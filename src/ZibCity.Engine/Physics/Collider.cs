@@ -64,7 +64,7 @@ public abstract class Collider : Behaviour, IPairKey
                 return (transform.position, Vector3.Zero);
             }
 
-            var b = Shape.WorldBoundingBox;
+            var b = Shape.Proxy.WorldBoundingBox;
             var min = PhysicsMath.V(b.Min);
             var max = PhysicsMath.V(b.Max);
             return ((min + max) * 0.5f, max - min);

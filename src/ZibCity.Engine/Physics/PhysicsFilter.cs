@@ -1,4 +1,6 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace ZibCity.Engine.Physics;
 
@@ -6,24 +8,32 @@ namespace ZibCity.Engine.Physics;
 /// The one broad-phase filter of a world: trigger volumes never make contacts (their overlaps are
 /// found by queries after each step), and the layer matrix and ignored pairs are applied.
 /// </summary>
-internal sealed class PhysicsFilter : IBroadPhaseFilter
+internal sealed class PhysicsFilter(CollisionRules rules) : IBroadPhaseFilter
 {
-    private readonly PhysicsSystem system;
-
-    public PhysicsFilter(PhysicsSystem system) => this.system = system;
-
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb)
         {
             return true;
         }
 
-        if (a.IsTrigger || b.IsTrigger)
+        // Jitter is asked about every pair in the tree each step, at rest or not, before it looks at
+        // motion. It passes over pairs where nothing is awake or nothing is dynamic by itself, so those
+        // are waved through without reaching for the colliders.
+        ref var da = ref sa.RigidBody.Data;
+        ref var db = ref sb.RigidBody.Data;
+        if ((!da.IsActive && !db.IsActive) || (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic))
         {
-            return false;
+            return true;
         }
 
-        return system.ShouldCollide(a, b);
+        var a = ColliderShape.Of(sa);
+        var b = ColliderShape.Of(sb);
+        if (a == null || b == null)
+        {
+            return true;
+        }
+
+        return !a.IsTrigger && !b.IsTrigger && rules.ShouldCollide(a, b);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using static ZibCity.Engine.Physics.PhysicsMath;
 
@@ -153,7 +154,19 @@ public sealed partial class Rigidbody
         return V(Body.Velocity) + Vector3.Cross(V(Body.AngularVelocity), worldPoint - V(Body.Position));
     }
 
-    public void Sleep() => Body?.SetActivationState(false);
+    /// <summary>Puts the body to rest where it is until something wakes it (a sleeping body does not move).</summary>
+    public void Sleep()
+    {
+        var b = Body;
+        if (b == null || b.MotionType == MotionType.Static)
+        {
+            return;
+        }
+
+        b.Velocity = JVector.Zero;
+        b.AngularVelocity = JVector.Zero;
+        b.SetActivationState(false);
+    }
 
     public void WakeUp() => Body?.SetActivationState(true);
 
@@ -166,5 +179,18 @@ public sealed partial class Rigidbody
         return V(JVector.Transform(j, data.InverseInertiaWorld));
     }
 
-    private Jitter2.Dynamics.RigidBody? DynamicBody() => kinematic || Body == null ? null : Body;
+    /// <summary>
+    /// The body forces act on, with its colliders in place: a body pushed in the frame it was made gets
+    /// the mass and inertia of its shapes, not of a bare point.
+    /// </summary>
+    private Jitter2.Dynamics.RigidBody? DynamicBody()
+    {
+        if (kinematic || Body == null)
+        {
+            return null;
+        }
+
+        System!.FlushPending();
+        return Body;
+    }
 }

@@ -38,7 +38,7 @@ public sealed partial class Rigidbody : Component
             bodyMass = value;
             if (Host != null)
             {
-                System!.UpdateMass(Host);
+                BodyRegistry.UpdateMass(Host);
             }
         }
     }
@@ -201,7 +201,7 @@ public sealed partial class Rigidbody : Component
                 return;
             }
 
-            System!.PlaceBody(Host, value, rotation);
+            BodyRegistry.PlaceBody(Host, value, rotation);
         }
     }
 
@@ -216,7 +216,7 @@ public sealed partial class Rigidbody : Component
                 return;
             }
 
-            System!.PlaceBody(Host, position, Quaternion.Normalize(value));
+            BodyRegistry.PlaceBody(Host, position, Quaternion.Normalize(value));
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream file) => this.file = file;
 
     /// <summary>Takes the lock of <paramref name="dataFolder"/>; throws <see cref="DataFolderInUseException"/> when another game holds it.</summary>
-    public static DataFolderLock Acquire(string dataFolder)
+    public static DataFolderLock Acquire(string dataFolder, string appName = "the game")
     {
         var path = Path.Combine(dataFolder, FileName);
         try
@@ -29,7 +29,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
         {
-            throw new DataFolderInUseException(dataFolder, e);
+            throw new DataFolderInUseException(dataFolder, appName, e);
         }
     }
 
@@ -39,8 +39,8 @@ public sealed class DataFolderLock : IDisposable
 /// <summary>Another copy of the game runs on the same data folder.</summary>
 public sealed class DataFolderInUseException : IOException
 {
-    public DataFolderInUseException(string dataFolder, Exception inner)
-        : base("Another copy of ZibCity is already running with the data folder '" + dataFolder
+    public DataFolderInUseException(string dataFolder, string appName, Exception inner)
+        : base("Another copy of " + appName + " is already running with the data folder '" + dataFolder
             + "'. Close it first, or start this one with another --data-dir.", inner)
     {
         DataFolder = dataFolder;

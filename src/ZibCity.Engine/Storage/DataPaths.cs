@@ -3,24 +3,10 @@ namespace ZibCity.Engine.Storage;
 /// <summary>Where the player's data lives: the store file, logs and crash reports.</summary>
 public static class DataPaths
 {
-    public const string FolderName = "zibcity";
-
     public const string StoreFileName = "zibcity.db";
 
-    /// <summary>
-    /// The data folder, created when missing: <paramref name="overrideFolder"/> when given, else
-    /// $XDG_DATA_HOME/zibcity, else ~/.local/share/zibcity (on Windows, %LOCALAPPDATA%\zibcity).
-    /// </summary>
-    public static string EnsureFolder(string? overrideFolder = null)
-    {
-        var folder = ResolveFolder(
-            overrideFolder,
-            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) : null);
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
+    /// <summary>The folder of the store's backups inside a data folder.</summary>
+    public static string BackupFolder(string dataFolder) => Path.Combine(dataFolder, "backups");
 
     /// <summary>The store file inside a data folder.</summary>
     public static string StoreFile(string dataFolder) => Path.Combine(dataFolder, StoreFileName);
@@ -29,7 +15,7 @@ public static class DataPaths
     /// Picks the folder without touching the disk. A relative or empty XDG_DATA_HOME is ignored, as the
     /// XDG base directory rules say; <paramref name="windowsLocalAppData"/> is only passed on Windows.
     /// </summary>
-    public static string ResolveFolder(string? overrideFolder, string? xdgDataHome, string homeFolder, string? windowsLocalAppData = null)
+    public static string ResolveFolder(string folderName, string? overrideFolder, string? xdgDataHome, string homeFolder, string? windowsLocalAppData = null)
     {
         if (!string.IsNullOrWhiteSpace(overrideFolder))
         {
@@ -38,12 +24,12 @@ public static class DataPaths
 
         if (!string.IsNullOrEmpty(windowsLocalAppData))
         {
-            return Path.Combine(windowsLocalAppData, FolderName);
+            return Path.Combine(windowsLocalAppData, folderName);
         }
 
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
         {
-            return Path.Combine(xdgDataHome, FolderName);
+            return Path.Combine(xdgDataHome, folderName);
         }
 
         if (string.IsNullOrEmpty(homeFolder))
@@ -51,6 +37,6 @@ public static class DataPaths
             throw new InvalidOperationException("No data folder: neither XDG_DATA_HOME nor the home folder is known.");
         }
 
-        return Path.Combine(homeFolder, ".local", "share", FolderName);
+        return Path.Combine(homeFolder, ".local", "share", folderName);
     }
 }

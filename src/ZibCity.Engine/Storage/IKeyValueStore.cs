@@ -29,7 +29,7 @@ public interface IKeyValueStore : IDisposable
 
     void DeleteAll();
 
-    /// <summary>Every write is already durable; this also folds the write-ahead log into the main file.</summary>
+    /// <summary>Writes any values still waiting for the file now, and folds the write-ahead log into the main file.</summary>
     void Flush();
 
     /// <summary>

@@ -18,6 +18,28 @@ public sealed partial class SqliteStore
 
     private SqliteConnection connection;
 
+    /// <summary>
+    /// SQLite's full integrity check of a store file (with its write-ahead log): "ok", or what is wrong.
+    /// For soak programs and tools; the game itself checks at open.
+    /// </summary>
+    public static string IntegrityCheck(string path)
+    {
+        using var c = new SqliteConnection(ConnectionString(path));
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA integrity_check;";
+        using var reader = cmd.ExecuteReader();
+        var lines = new List<string>();
+        while (reader.Read())
+        {
+            lines.Add(reader.GetString(0));
+        }
+
+        reader.Close();
+        Close(c);
+        return string.Join("; ", lines);
+    }
+
     private SqliteConnection OpenOrRecover()
     {
         string reason;
@@ -49,13 +71,20 @@ public sealed partial class SqliteStore
         }
 
         var rescued = Salvage(aside);
+        var backup = RestoreNewestBackup();
         try
         {
             var fresh = OpenFile();
+            var fromBackup = Table.Count;
             var saved = Restore(fresh, rescued);
-            log("The store file '" + FilePath + "' could not be used (" + reason + "); moved it to '" + aside
-                + "' and started a fresh store; " + saved.ToString(CultureInfo.InvariantCulture)
-                + (saved == 1 ? " value" : " values") + " could still be read and were saved.");
+            var values = saved.ToString(CultureInfo.InvariantCulture) + (saved == 1 ? " value" : " values");
+            log(backup == null
+                ? "The store file '" + FilePath + "' could not be used (" + reason + "); moved it to '" + aside
+                    + "' and started a fresh store; " + values + " could still be read and were saved."
+                : "The store file '" + FilePath + "' could not be used (" + reason + "); moved it to '" + aside
+                    + "' and restored the backup '" + backup + "' (" + fromBackup.ToString(CultureInfo.InvariantCulture)
+                    + (fromBackup == 1 ? " value" : " values") + "); " + values
+                    + " could still be read from the damaged file and were saved over it.");
             return fresh;
         }
         catch (Exception e) when (IsUnreadableStore(e) || IsOpenFailure(e))

@@ -13,6 +13,9 @@ public sealed class WallClock
     public DateTime Now => fixedNow ?? (DateTime.Now + offset);
 #pragma warning restore RS0030
 
+    /// <summary>The time zone <see cref="Now"/> is read in: the system's, unless a test sets another.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
+
     /// <summary>Holds the clock at a given time.</summary>
     public void Set(DateTime now) => fixedNow = now;
 

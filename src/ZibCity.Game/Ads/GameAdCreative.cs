@@ -9,7 +9,7 @@ public static class GameAdCreative
 {
     public static HouseAdCreative Create() => new()
     {
-        Title = "ZibCity",
+        Title = GameIdentity.AppName,
         Tagline = "Heroes, cars and chaos in one open city",
         VideoTagline = "Race, fight and fly across the city",
         AppOpenTagline = "Welcome back to the city!",

@@ -2,7 +2,6 @@ using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Animation;
-using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Core;
 using ZibCity.Kits.Shooter;
@@ -77,13 +76,13 @@ public sealed class FightBenchDriver : Behaviour
         }
 
         var input = GameHost.Current.Input;
-        input.SetAxis(InputNames.LookX, 0.25f);
+        input.SetAxis(GameButtons.LookX, 0.25f);
         if (!fight)
         {
             return;
         }
 
-        input.SetButton(InputNames.Fire1, true);
+        input.SetButton(GameButtons.Fire1, true);
         untilPower -= dt;
         if (untilPower <= 0f)
         {

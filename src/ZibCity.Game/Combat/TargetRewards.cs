@@ -26,11 +26,11 @@ public static class TargetRewards
         DamageManager.Hooks.OnEffectPlaced(static _ => Pay(EffectReward));
     }
 
-    /// <summary>Adds cash without the clamp of the shops (takedown rewards) and refreshes the display.</summary>
+    /// <summary>Adds cash without the lower clamp of the shops (takedown rewards), stopping at the largest number, and refreshes the display.</summary>
     public static void Pay(int amount)
     {
         var cash = GameConfiguration.GetIntegerGameKeyValue(GameConfiguration.gameCashKey);
-        GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, cash + amount);
+        GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, amount));
         MainMenuPopUp.instance?.UpdateText();
     }
 }

@@ -1,8 +1,17 @@
 namespace ZibCity.Game.Core;
 
-/// <summary>Virtual button names of the on-screen controls (powers, tank gun, car controls).</summary>
+/// <summary>
+/// The game's one table of virtual axis and button names: the key and pad layout binds them, the
+/// behaviours and the on-screen controls read them. The engine knows only its pointer buttons.
+/// </summary>
 public static class GameButtons
 {
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string LookX = "Mouse X";
+    public const string LookY = "Mouse Y";
+
+    /// <summary>The five power buttons of the characters (the "O" button also fires the RC tank's gun).</summary>
     public const string PowerH = "H";
     public const string PowerU = "U";
     public const string PowerL = "L";
@@ -13,8 +22,14 @@ public static class GameButtons
     public const string Jump = "Jump";
     public const string Run = "Run";
     public const string Aim = "Aim";
+
+    /// <summary>Get into or out of the vehicle at hand.</summary>
     public const string EnterExit = "EnterExit";
-    public const string Pause = "Cancel";
+
+    /// <summary>Back out of a panel; in play it pauses.</summary>
+    public const string Cancel = "Cancel";
+    public const string Pause = Cancel;
+    public const string Submit = "Submit";
     public const string Brake = "Brake";
     public const string Horn = "Horn";
     public const string Nitro = "Nitro";

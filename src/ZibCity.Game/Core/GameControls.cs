@@ -1,4 +1,5 @@
 using ZibCity.Engine.Input;
+using ZibCity.Kits.Settings;
 using ZibCity.Kits.Shooter;
 
 namespace ZibCity.Game.Core;
@@ -11,17 +12,32 @@ public static class GameControls
 {
     public static IReadOnlyList<string> Axes { get; } =
     [
-        InputNames.Horizontal, InputNames.Vertical, InputNames.LookX, InputNames.LookY,
+        GameButtons.Horizontal, GameButtons.Vertical, GameButtons.LookX, GameButtons.LookY,
     ];
 
     public static IReadOnlyList<string> Buttons { get; } =
     [
         GameButtons.Fire1, GameButtons.Fire2, GameButtons.Jump, GameButtons.Run, GameButtons.Aim,
         GameButtons.PowerH, GameButtons.PowerU, GameButtons.PowerL, GameButtons.PowerK, GameButtons.PowerO,
-        GameButtons.EnterExit, GameButtons.Pause, InputNames.Submit, GameButtons.Brake, GameButtons.Horn, GameButtons.Nitro,
+        GameButtons.EnterExit, GameButtons.Cancel, GameButtons.Submit, GameButtons.Brake, GameButtons.Horn, GameButtons.Nitro,
         ThirdPersonController.ForwardButton, ThirdPersonController.BackButton, ThirdPersonController.LeftButton, ThirdPersonController.RightButton,
         InputNames.Mouse0, InputNames.Mouse1, InputNames.Mouse2,
     ];
+
+    /// <summary>What the kits' controllers read, in the game's names.</summary>
+    public static KitControls ForKits { get; } = new()
+    {
+        Horizontal = GameButtons.Horizontal,
+        Vertical = GameButtons.Vertical,
+        LookX = GameButtons.LookX,
+        LookY = GameButtons.LookY,
+        Jump = GameButtons.Jump,
+        Run = GameButtons.Run,
+        Fire = GameButtons.Fire1,
+        Aim = GameButtons.Fire2,
+        // At the wheel the "H" power key sounds the horn.
+        Horn = GameButtons.PowerH,
+    };
 
     public static void Declare(InputState input)
     {

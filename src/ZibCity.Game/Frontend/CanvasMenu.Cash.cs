@@ -12,7 +12,7 @@ public sealed partial class CanvasMenu
     public void DailyRewardBtn(int coins)
     {
         var cash = GameConfiguration.GetIntegerGameKeyValue(GameConfiguration.gameCashKey);
-        GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, cash + coins);
+        GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, coins));
         RefreshDisplays();
     }
 

@@ -1,3 +1,4 @@
+using ZibCity.Game.Core;
 using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Input;
@@ -86,7 +87,7 @@ public sealed class ControlsTutorialCar : Behaviour
         }
 
         var dt = EngineTime.deltaTime;
-        var stick = new Vector2(Input.GetAxis(InputNames.Horizontal), Input.GetAxis(InputNames.Vertical));
+        var stick = new Vector2(Input.GetAxis(GameButtons.Horizontal), Input.GetAxis(GameButtons.Vertical));
         if (joystick != null && joystick.isHeld)
         {
             stick += joystick.value;

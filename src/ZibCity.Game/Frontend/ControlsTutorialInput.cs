@@ -1,3 +1,4 @@
+using ZibCity.Game.Core;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
@@ -114,7 +115,7 @@ public sealed class ControlsTutorialInput : Behaviour
             return;
         }
 
-        looked += MathF.Abs(Input.GetAxis(InputNames.LookX)) + MathF.Abs(Input.GetAxis(InputNames.LookY));
+        looked += MathF.Abs(Input.GetAxis(GameButtons.LookX)) + MathF.Abs(Input.GetAxis(GameButtons.LookY));
         if (looked >= lookNeeded)
         {
             check.BtnFn();
@@ -128,9 +129,9 @@ public sealed class ControlsTutorialInput : Behaviour
             return;
         }
 
-        var moving = MathF.Abs(Input.GetAxis(InputNames.Horizontal)) + MathF.Abs(Input.GetAxis(InputNames.Vertical)) > 0.1f
-            || Input.GetButton(InputNames.Horizontal)
-            || Input.GetButton(InputNames.Vertical);
+        var moving = MathF.Abs(Input.GetAxis(GameButtons.Horizontal)) + MathF.Abs(Input.GetAxis(GameButtons.Vertical)) > 0.1f
+            || Input.GetButton(GameButtons.Horizontal)
+            || Input.GetButton(GameButtons.Vertical);
         if (wasMoving && !moving)
         {
             check.StickReleased();

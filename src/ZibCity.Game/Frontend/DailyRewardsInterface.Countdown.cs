@@ -22,7 +22,7 @@ public sealed partial class DailyRewardsInterface
         }
 
         var rewards = Rewards();
-        var remaining = rewards.lastRewardTime.AddHours(24) - rewards.timer;
+        var remaining = rewards.TimeToNextDay();
         if (remaining > TimeSpan.Zero)
         {
             var seconds = (long)remaining.TotalSeconds;

@@ -66,9 +66,8 @@ public sealed partial class DailyRewardsInterface
         UpdateUI();
     }
 
-    public void OnCloseRewardsClick()
-    {
-    }
+    /// <summary>The panel's back button: the main menu shows again (the screen itself closes the panel).</summary>
+    public void OnCloseRewardsClick() => dailMainMenu?.SetActive(true);
 
     private static void Pay(int day)
     {

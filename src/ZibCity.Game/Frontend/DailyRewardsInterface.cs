@@ -8,6 +8,9 @@ public sealed partial class DailyRewardsInterface : Behaviour
 {
     public Prefab? dailyRewardPrefab;
     public GameObject? dailyRewardsGroup;
+
+    /// <summary>The main menu panel, shown again when the rewards close.</summary>
+    public GameObject? dailMainMenu;
     public Text? txtTimeDue;
     public DailyRewards? dailyRewards;
 

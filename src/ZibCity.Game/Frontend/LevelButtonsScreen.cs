@@ -48,10 +48,6 @@ public abstract class LevelButtonsScreen : Behaviour
         StartCoroutine(LoadGame());
     }
 
-    public void Ok()
-    {
-    }
-
     /// <summary>Writes the picked level number to the progress record.</summary>
     protected abstract void StorePick(int levelNo);
 

@@ -39,6 +39,7 @@ public static class BootServices
         Service("Crashlytics").AddComponent<CrashlyticsInit>();
         Service("LowMemory").AddComponent<LowMemory>();
         Service("QualitySetting").AddComponent<QualitySetting>();
+        Service("SaveNotice").AddComponent<SaveNotice>();
     }
 
     private static GameObject Service(string name)

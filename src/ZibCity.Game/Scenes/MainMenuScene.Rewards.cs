@@ -55,8 +55,8 @@ public static partial class MainMenuScene
         panel.txtTimeDue = due;
 
         // The panel is a screen whose back button closes it (asking for an interstitial); the menu shows again.
+        panel.dailMainMenu = menu.dailMainMenu;
         var close = CloseButton(box.transform, nameof(DailyRewardsInterface.OnCloseRewardsClick), panel.OnCloseRewardsClick);
-        close.onClick.AddListener(() => menu.dailMainMenu!.SetActive(true));
         UIBuilder.Fader(bonus);
         bonus.gameObject.AddComponent<UIScreen>().backButton = close;
 

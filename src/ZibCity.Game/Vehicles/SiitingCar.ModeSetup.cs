@@ -101,8 +101,7 @@ public sealed partial class SiitingCar
     {
         if (characters != null && point != null)
         {
-            // The start faces down its street: the player starts looking the way the mode's action lies.
-            characters.transform.SetPositionAndRotation(point.transform.position, point.transform.rotation);
+            characters.transform.position = point.transform.position;
         }
     }
 

@@ -1,3 +1,4 @@
+using ZibCity.Game.Core;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Kits.Shooter;
@@ -42,17 +43,17 @@ public sealed class TankWeapon : Behaviour
             return;
         }
 
-        if (Input.GetButton(InputNames.Fire1) || (fireButton != null && fireButton.isHeld))
+        if (Input.GetButton(GameButtons.Fire1) || (fireButton != null && fireButton.isHeld))
         {
             weapon.Fire();
         }
 
-        if (Input.GetButton(InputNames.Fire2))
+        if (Input.GetButton(GameButtons.Fire2))
         {
             weapon.SwitchWeapon();
         }
 
-        if (Input.GetButtonDown(InputNames.PowerO))
+        if (Input.GetButtonDown(GameButtons.PowerO))
         {
             weapon.Fire();
         }

@@ -1,3 +1,4 @@
+using ZibCity.Game.Core;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
@@ -15,7 +16,7 @@ public sealed class VehicleKeys : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetButtonDown(InputNames.EnterExit))
+        if (!Input.GetButtonDown(GameButtons.EnterExit))
         {
             return;
         }

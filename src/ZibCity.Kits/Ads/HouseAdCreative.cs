@@ -6,15 +6,16 @@ namespace ZibCity.Kits.Ads;
 /// <summary>What the house ads show: the game's name, a line about it, the call to action and its colours.</summary>
 public sealed record HouseAdCreative
 {
-    public string Title { get; init; } = "ZibCity";
+    /// <summary>By default the name the game gave its host; the game sets the rest of its lines.</summary>
+    public string Title { get; init; } = GameHost.TryCurrent?.Options.AppName ?? string.Empty;
 
-    public string Tagline { get; init; } = "Heroes, cars and chaos in one open city";
+    public string Tagline { get; init; } = string.Empty;
 
     public string CallToAction { get; init; } = "PLAY NOW";
 
-    public string VideoTagline { get; init; } = "Race, fight and fly across the city";
+    public string VideoTagline { get; init; } = string.Empty;
 
-    public string AppOpenTagline { get; init; } = "Welcome back to the city!";
+    public string AppOpenTagline { get; init; } = string.Empty;
 
     /// <summary>Opened when the player clicks the call to action; empty opens nothing.</summary>
     public string ClickUrl { get; init; } = string.Empty;

@@ -17,7 +17,7 @@ public sealed partial class CrashReporter
             + "-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture)
             + "-" + number.ToString("D2", CultureInfo.InvariantCulture) + ".txt";
         var body = new StringBuilder()
-            .AppendLine("ZibCity crash report")
+            .Append(Host.Options.AppName).AppendLine(" crash report")
             .Append("Time: ").AppendLine(time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture))
             .Append("Fatal: ").AppendLine(fatal ? "true" : "false")
             .Append("Source: ").AppendLine(source)

@@ -9,15 +9,25 @@ namespace ZibCity.Kits.Settings;
 /// </summary>
 public sealed class KitSettings
 {
+    private static readonly IReadOnlyDictionary<string, string> None = new Dictionary<string, string>();
+    private static readonly HostLocal<IReadOnlyDictionary<string, string>> Installed = new(static () => None);
+
     private readonly IReadOnlyDictionary<string, string> values;
+    private readonly IReadOnlyDictionary<string, string> gameDefaults;
 
-    public KitSettings(IReadOnlyDictionary<string, string> values) => this.values = values;
+    /// <param name="values">The settings given to this run (command line, options).</param>
+    /// <param name="gameDefaults">The game's own values of its settings (store addresses, ad unit ids).</param>
+    public KitSettings(IReadOnlyDictionary<string, string> values, IReadOnlyDictionary<string, string>? gameDefaults = null)
+    {
+        this.values = values;
+        this.gameDefaults = gameDefaults ?? None;
+    }
 
-    /// <summary>The settings of the current host.</summary>
-    public static KitSettings Current => new(GameHost.Current.Options.Settings);
+    /// <summary>The settings of the current host, over the values the game gave at install.</summary>
+    public static KitSettings Current => new(GameHost.Current.Options.Settings, Installed.Value);
 
-    /// <summary>The text of a setting, else its entry in <see cref="SettingDefaults"/>, else empty.</summary>
-    public string String(string key) => Raw(key) ?? SettingDefaults.For(key) ?? string.Empty;
+    /// <summary>The text of a setting, else the game's value for it, else empty.</summary>
+    public string String(string key) => Raw(key) ?? (gameDefaults.TryGetValue(key, out var d) ? d : string.Empty);
 
     public string String(string key, string fallback) => Raw(key) ?? fallback;
 
@@ -40,6 +50,9 @@ public sealed class KitSettings
     };
 
     public bool Has(string key) => Raw(key) != null;
+
+    /// <summary>The game's values of its settings, for the current host (at install).</summary>
+    internal static void Install(IReadOnlyDictionary<string, string> gameDefaults) => Installed.Value = gameDefaults;
 
     private string? Raw(string key) => values.TryGetValue(key, out var v) && !string.IsNullOrWhiteSpace(v) ? v.Trim() : null;
 }

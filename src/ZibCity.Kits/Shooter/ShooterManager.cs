@@ -6,6 +6,8 @@ using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 
+using ZibCity.Kits.Settings;
+
 namespace ZibCity.Kits.Shooter;
 
 /// <summary>
@@ -50,7 +52,7 @@ public sealed class ShooterManager : Behaviour
     /// <summary>Whether the player asks to fire this frame: "Fire1" held with the pointer not on a control, or the on-screen fire button.</summary>
     public static bool FireHeld()
     {
-        if (!Input.GetButton(InputNames.Fire1))
+        if (!Input.GetButton(KitControls.Current.Fire))
         {
             return false;
         }
@@ -131,7 +133,7 @@ public sealed class ShooterManager : Behaviour
         var attacking = animator != null && animator.GetCurrentAnimatorStateInfo(0).IsTag(ShooterAnimations.AttackTag);
         var fire = !down && !attacking && weapon != null && FireHeld();
         aimHold = fire ? holdAimAfterShot : MathF.Max(0f, aimHold - dt);
-        isAiming = !down && (alwaysAiming || Input.GetButton(InputNames.Fire2) || aimHold > 0f);
+        isAiming = !down && (alwaysAiming || Input.GetButton(KitControls.Current.Aim) || aimHold > 0f);
         if (view != null)
         {
             view.aiming = isAiming;

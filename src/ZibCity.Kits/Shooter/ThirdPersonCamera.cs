@@ -3,6 +3,7 @@ using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
+using ZibCity.Kits.Settings;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Shooter;
@@ -27,7 +28,7 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public float maxPitch = 60f;
 
-    /// <summary>Degrees per unit of "Mouse X" / "Mouse Y".</summary>
+    /// <summary>Degrees per unit of the look axes.</summary>
     public float sensitivity = 2.5f;
 
     /// <summary>Degrees per second the view swings back behind a walking player.</summary>
@@ -92,8 +93,9 @@ public sealed class ThirdPersonCamera : Behaviour
         }
 
         var dt = TimeOf.unscaledDeltaTime * (TimeOf.timeScale > 0f ? 1f : 0f);
-        var lookX = Input.GetAxis(InputNames.LookX);
-        var lookY = Input.GetAxis(InputNames.LookY);
+        var controls = KitControls.Current;
+        var lookX = Input.GetAxis(controls.LookX);
+        var lookY = Input.GetAxis(controls.LookY);
 
         // The mouse turns the view only while its right button is held (it also points at buttons);
         // a stick moves the look axes without moving the pointer.

@@ -3,14 +3,16 @@ using ZibCity.Engine;
 using ZibCity.Engine.Input;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
+using ZibCity.Kits.Settings;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Shooter;
 
 /// <summary>
 /// The on-foot player: walks and runs relative to the view of the third-person camera, turns to face where
-/// it goes, jumps and falls. Reads the keyboard or gamepad ("Horizontal", "Vertical", "Run", "Jump") and the
-/// on-screen joystick and buttons, and the digital move buttons ("Forward", "Back", "Left", "Right"). Needs a <see cref="CharacterController"/> on the same object.
+/// it goes, jumps and falls. Reads the game's virtual axes and buttons named in <see cref="Settings.KitControls"/> (keyboard
+/// or gamepad), the on-screen joystick and buttons, and the digital move buttons ("Forward", "Back", "Left",
+/// "Right"). Needs a <see cref="CharacterController"/> on the same object.
 /// </summary>
 public sealed class ThirdPersonController : Behaviour
 {
@@ -89,7 +91,7 @@ public sealed class ThirdPersonController : Behaviour
         var stick = canMove ? ReadStick() : Vector2.Zero;
         var direction = ToWorld(stick);
         var aimingNow = faceOverride.HasValue;
-        var running = !aimingNow && (Input.GetButton(InputNames.Run) || (runButton != null && runButton.isHeld));
+        var running = !aimingNow && (Input.GetButton(KitControls.Current.Run) || (runButton != null && runButton.isHeld));
         var topSpeed = aimingNow ? aimSpeed : running ? runSpeed : walkSpeed;
         var wanted = direction * (topSpeed * MathF.Min(1f, stick.Length()));
         planar = Mathf.MoveTowards(planar, wanted, acceleration * dt);
@@ -103,7 +105,7 @@ public sealed class ThirdPersonController : Behaviour
         if (body.isGrounded)
         {
             fallSpeed = -1f;
-            if (canMove && (Input.GetButtonDown(InputNames.Jump) || (jumpButton != null && jumpButton.wasPressed)))
+            if (canMove && (Input.GetButtonDown(KitControls.Current.Jump) || (jumpButton != null && jumpButton.wasPressed)))
             {
                 fallSpeed = jumpSpeed;
             }
@@ -131,7 +133,7 @@ public sealed class ThirdPersonController : Behaviour
     /// <summary>The stick of this frame: keys or gamepad plus the on-screen joystick, at most length 1.</summary>
     private Vector2 ReadStick()
     {
-        var v = new Vector2(Input.GetAxis(InputNames.Horizontal), Input.GetAxis(InputNames.Vertical));
+        var v = new Vector2(Input.GetAxis(KitControls.Current.Horizontal), Input.GetAxis(KitControls.Current.Vertical));
         v.X += (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
         v.Y += (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
         if (joystick != null && joystick.isHeld)

@@ -5,6 +5,8 @@ using ZibCity.Engine.Physics;
 using ZibCity.Engine.Scenes;
 using TimeOf = ZibCity.Engine.Time.Time;
 
+using ZibCity.Kits.Settings;
+
 namespace ZibCity.Kits.Vehicles;
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed partial class CarController : Behaviour
     public float highSpeedSteerAngle = 7f;
 
     /// <summary>How fast the wheels turn to the asked lock, degrees per second.</summary>
-    public float steerSpeed = 160f;
+    public float steerSpeed = 320f;
 
     public float springStrength = 36000f;
 
@@ -47,7 +49,7 @@ public sealed partial class CarController : Behaviour
     public float antiRollStrength = 16000f;
 
     /// <summary>Tyre friction: the most sideways force is this times the wheel's load.</summary>
-    public float grip = 1.15f;
+    public float grip = 1.25f;
 
     /// <summary>Rear grip while the handbrake is pulled (the tail steps out).</summary>
     public float handbrakeGrip = 0.45f;
@@ -57,6 +59,9 @@ public sealed partial class CarController : Behaviour
 
     /// <summary>Pushes the car onto the road at speed: newtons per (metre per second) squared.</summary>
     public float downforce = 3f;
+
+    /// <summary>How quickly a car going straight (no steering, no handbrake) stops turning, per second.</summary>
+    public float stability = 4f;
 
     /// <summary>Sideways slip above which a tyre squeals and marks the road, metres per second.</summary>
     public float slideThreshold = 2.6f;
@@ -138,15 +143,15 @@ public sealed partial class CarController : Behaviour
     /// <summary>The keyboard or pad, plus the on-screen controls when a panel is showing.</summary>
     private static CarInput ReadPlayer()
     {
-        var v = Input.GetAxis(InputNames.Vertical) + (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
-        var h = Input.GetAxis(InputNames.Horizontal) + (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
+        var v = Input.GetAxis(KitControls.Current.Vertical) + (Input.GetButton(ForwardButton) ? 1f : 0f) - (Input.GetButton(BackButton) ? 1f : 0f);
+        var h = Input.GetAxis(KitControls.Current.Horizontal) + (Input.GetButton(RightButton) ? 1f : 0f) - (Input.GetButton(LeftButton) ? 1f : 0f);
         var result = new CarInput
         {
             steer = Math.Clamp(h, -1f, 1f),
             gas = Math.Clamp(v, 0f, 1f),
             brake = Math.Clamp(-v, 0f, 1f),
-            handbrake = Input.GetButton(InputNames.Jump),
-            horn = Input.GetButton(HornButton),
+            handbrake = Input.GetButton(KitControls.Current.Jump),
+            horn = Input.GetButton(KitControls.Current.Horn),
         };
         if (CarControlPanel.Showing is { } panel)
         {
@@ -203,6 +208,4 @@ public sealed partial class CarController : Behaviour
     public const string LeftButton = "Left";
     public const string RightButton = "Right";
 
-    /// <summary>The horn while driving (the "H" key or pad button; on foot it is a power).</summary>
-    public const string HornButton = InputNames.PowerH;
 }

@@ -8,6 +8,8 @@ using ZibCity.Engine.Scenes;
 using ZibCity.Kits.Shooter;
 using TimeOf = ZibCity.Engine.Time.Time;
 
+using ZibCity.Kits.Settings;
+
 namespace ZibCity.Kits.Vehicles;
 
 /// <summary>
@@ -158,16 +160,16 @@ public sealed class HelicopterController : Behaviour
 
     private Vector4 ReadControls()
     {
-        var lift = (Input.GetButton(InputNames.Jump) ? 1f : 0f) - (Input.GetButton(InputNames.Run) ? 1f : 0f)
+        var lift = (Input.GetButton(KitControls.Current.Jump) ? 1f : 0f) - (Input.GetButton(KitControls.Current.Run) ? 1f : 0f)
             + (Held(upButton) ? 1f : 0f) - (Held(downButton) ? 1f : 0f);
-        var pitch = Input.GetAxis(InputNames.Vertical) + (Input.GetButton(CarController.ForwardButton) ? 1f : 0f) - (Input.GetButton(CarController.BackButton) ? 1f : 0f)
+        var pitch = Input.GetAxis(KitControls.Current.Vertical) + (Input.GetButton(CarController.ForwardButton) ? 1f : 0f) - (Input.GetButton(CarController.BackButton) ? 1f : 0f)
             + (Held(forwardButton) ? 1f : 0f) - (Held(backButton) ? 1f : 0f);
-        var yaw = Input.GetAxis(InputNames.Horizontal) + (Held(yawRightButton) ? 1f : 0f) - (Held(yawLeftButton) ? 1f : 0f);
+        var yaw = Input.GetAxis(KitControls.Current.Horizontal) + (Held(yawRightButton) ? 1f : 0f) - (Held(yawLeftButton) ? 1f : 0f);
         var roll = (Input.GetButton(CarController.RightButton) ? 1f : 0f) - (Input.GetButton(CarController.LeftButton) ? 1f : 0f)
             + (Held(rollRightButton) ? 1f : 0f) - (Held(rollLeftButton) ? 1f : 0f);
         if (Input.GetMouseButton(1) || Input.mouseDelta == Vector2.Zero)
         {
-            roll += Input.GetAxis(InputNames.LookX) * 0.5f;
+            roll += Input.GetAxis(KitControls.Current.LookX) * 0.5f;
         }
 
         return new Vector4(Math.Clamp(roll, -1f, 1f), Math.Clamp(lift, -1f, 1f), Math.Clamp(pitch, -1f, 1f), Math.Clamp(yaw, -1f, 1f));

@@ -7,6 +7,8 @@ using ZibCity.Engine.Scenes;
 using ZibCity.Kits.Shooter;
 using TimeOf = ZibCity.Engine.Time.Time;
 
+using ZibCity.Kits.Settings;
+
 namespace ZibCity.Kits.Vehicles;
 
 /// <summary>
@@ -90,7 +92,7 @@ public sealed class TankController : Behaviour
         var look = 0f;
         if (Input.GetMouseButton(1) || Input.mouseDelta == Vector2.Zero)
         {
-            look = Input.GetAxis(InputNames.LookX) * aimSensitivity;
+            look = Input.GetAxis(KitControls.Current.LookX) * aimSensitivity;
         }
 
         look += ((Held(turretRightButton) ? 1f : 0f) - (Held(turretLeftButton) ? 1f : 0f)) * turretSpeed * dt;
@@ -132,9 +134,9 @@ public sealed class TankController : Behaviour
 
     private Vector2 ReadDrive()
     {
-        var x = Input.GetAxis(InputNames.Horizontal) + (Input.GetButton(CarController.RightButton) ? 1f : 0f) - (Input.GetButton(CarController.LeftButton) ? 1f : 0f)
+        var x = Input.GetAxis(KitControls.Current.Horizontal) + (Input.GetButton(CarController.RightButton) ? 1f : 0f) - (Input.GetButton(CarController.LeftButton) ? 1f : 0f)
             + (Held(rightButton) ? 1f : 0f) - (Held(leftButton) ? 1f : 0f);
-        var y = Input.GetAxis(InputNames.Vertical) + (Input.GetButton(CarController.ForwardButton) ? 1f : 0f) - (Input.GetButton(CarController.BackButton) ? 1f : 0f)
+        var y = Input.GetAxis(KitControls.Current.Vertical) + (Input.GetButton(CarController.ForwardButton) ? 1f : 0f) - (Input.GetButton(CarController.BackButton) ? 1f : 0f)
             + (Held(forwardButton) ? 1f : 0f) - (Held(backButton) ? 1f : 0f);
         return new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
     }

@@ -33,7 +33,7 @@ public sealed class ScriptedWalkTests : IDisposable
         var keyboard = Walk("keyboard", host =>
         {
             var raw = new RawInput();
-            var mapper = new InputMapper(host.Input);
+            var mapper = new InputMapper(host.Input, Game.Core.GameKeyLayout.Create());
             for (var frame = 0; frame < 150; frame++)
             {
                 raw.SetKey(KeyCode.W, frame < 120);

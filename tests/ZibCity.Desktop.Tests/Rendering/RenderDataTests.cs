@@ -7,7 +7,7 @@ namespace ZibCity.Desktop.Tests.Rendering;
 
 public sealed class RenderDataTests : IDisposable
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = TestHost.Create();
 
     public void Dispose() => host.Dispose();
 

@@ -8,7 +8,7 @@ namespace ZibCity.Desktop.Tests.Rendering;
 
 public sealed class SceneCollectorTests : IDisposable
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = TestHost.Create();
     private readonly SceneCollector collector = new(cellSize: 60f);
     private readonly RenderList list = new();
     private MeshRenderer[] buildings = Array.Empty<MeshRenderer>();

@@ -35,7 +35,9 @@ public sealed class HookGuardTests
     [Fact]
     public void GameHost_LogsAndGoesOn_AndTellsTheListeners()
     {
+#pragma warning disable RS0030 // The game's own host: it logs and goes on.
         using var host = new GameHost();
+#pragma warning restore RS0030
         var heard = new List<string>();
         host.Log.ExceptionLogged += (context, _) => heard.Add(context);
         new GameObject("Faulty").AddComponent<Faulty>();

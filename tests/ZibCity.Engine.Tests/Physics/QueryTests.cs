@@ -157,5 +157,64 @@ public sealed class QueryTests
         Assert.Same(rb, hit.rigidbody);
     }
 
+    /// <summary>
+    /// A plank 3 × 0.5 × 0.5 at the origin, turned about Y, beside a crate spanning x 1.1..2.1 and a
+    /// trigger zone spanning x -2.1..-1.1. At 45° the plank's bounding reach covers the crate, its shape does not.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, "Crate")]
+    [InlineData(0f, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide, "Crate,Zone")]
+    [InlineData(90f, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide, "")]
+    [InlineData(45f, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide, "")]
+    [InlineData(180f, 1 << 8, QueryTriggerInteraction.Collide, "Zone")]
+    [InlineData(0f, 1 << 3, QueryTriggerInteraction.Collide, "")]
+    public void OverlapBox_TestsTheTurnedBoxExactly_WithMaskAndTriggerChoice(float yaw, int mask, QueryTriggerInteraction query, string expected)
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.StaticBox("Crate", new Vector3(1.6f, 0f, 0f), Vector3.One);
+        PhysicsFixture.StaticBox("Zone", new Vector3(-1.6f, 0f, 0f), Vector3.One, trigger: true).layer = 8;
+
+        var found = PhysicsApi.OverlapBox(Vector3.Zero, new Vector3(1.5f, 0.25f, 0.25f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad), mask, query);
+
+        Assert.Equal(expected, string.Join(",", Names(found)));
+    }
+
+    /// <summary>Boxes Near, Mid (layer 8) and Far along +X at 3, 6 and 9, a trigger Zone at 4.5; hits nearest first, cut to the buffer.</summary>
+    [Theory]
+    [InlineData(0f, 2, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, "Near,Mid")]
+    [InlineData(0f, 5, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, "Near,Mid,Far")]
+    [InlineData(0f, 5, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide, "Near,Zone,Mid,Far")]
+    [InlineData(0f, 5, ~(1 << 8), QueryTriggerInteraction.Ignore, "Near,Far")]
+    [InlineData(3f, 5, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, "Mid,Far")]
+    [InlineData(0f, 0, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore, "")]
+    public void RaycastNonAlloc_FillsTheBufferNearestFirst(float fromX, int bufferLength, int mask, QueryTriggerInteraction query, string expected)
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.StaticBox("Far", new Vector3(9f, 0f, 0f), Vector3.One);
+        PhysicsFixture.StaticBox("Near", new Vector3(3f, 0f, 0f), Vector3.One);
+        PhysicsFixture.StaticBox("Mid", new Vector3(6f, 0f, 0f), Vector3.One).layer = 8;
+        PhysicsFixture.StaticBox("Zone", new Vector3(4.5f, 0f, 0f), new Vector3(0.5f, 2f, 2f), trigger: true);
+        var buffer = new RaycastHit[bufferLength];
+        var stale = new RaycastHit[bufferLength + 1];
+
+        var n = PhysicsApi.RaycastNonAlloc(new Vector3(fromX, 0f, 0f), Vector3.UnitX, buffer, 50f, mask, query);
+        var again = PhysicsApi.RaycastNonAlloc(new Vector3(fromX, 0f, 0f), Vector3.UnitX, stale, 50f, mask, query);
+
+        Assert.Equal(expected, string.Join(",", buffer.Take(n).Select(h => h.collider.gameObject.name)));
+        for (var i = 1; i < n; i++)
+        {
+            Assert.True(buffer[i].distance > buffer[i - 1].distance);
+        }
+
+        if (n > 0)
+        {
+            Assert.Equal(buffer[0].point.X - fromX, buffer[0].distance, 3);
+        }
+
+        // A larger buffer holds the same hits and one more at most; the rest stays untouched.
+        Assert.InRange(again, n, n + 1);
+        Assert.All(stale.Skip(again), h => Assert.Null(h.collider));
+    }
+
     private static string[] Names(Collider[] colliders) => [.. colliders.Select(c => c.gameObject.name).Order(StringComparer.Ordinal)];
 }

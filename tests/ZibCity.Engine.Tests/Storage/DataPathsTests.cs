@@ -6,12 +6,12 @@ public sealed class DataPathsTests
 {
     [Theory]
     [InlineData("/games/mine", "/xdg", "/home/p", null, "/games/mine")]
-    [InlineData(null, "/xdg", "/home/p", null, "/xdg/zibcity")]
-    [InlineData("", "/xdg", "/home/p", null, "/xdg/zibcity")]
-    [InlineData(null, null, "/home/p", null, "/home/p/.local/share/zibcity")]
-    [InlineData(null, "", "/home/p", null, "/home/p/.local/share/zibcity")]
-    [InlineData(null, "relative/xdg", "/home/p", null, "/home/p/.local/share/zibcity")]
-    [InlineData(null, "/xdg", "/home/p", "/appdata", "/appdata/zibcity")]
+    [InlineData(null, "/xdg", "/home/p", null, "/xdg/mygame")]
+    [InlineData("", "/xdg", "/home/p", null, "/xdg/mygame")]
+    [InlineData(null, null, "/home/p", null, "/home/p/.local/share/mygame")]
+    [InlineData(null, "", "/home/p", null, "/home/p/.local/share/mygame")]
+    [InlineData(null, "relative/xdg", "/home/p", null, "/home/p/.local/share/mygame")]
+    [InlineData(null, "/xdg", "/home/p", "/appdata", "/appdata/mygame")]
     public void Folder_IsOverrideThenXdgDataHomeThenHome(string? overrideFolder, string? xdg, string home, string? windows, string expected)
     {
         if (OperatingSystem.IsWindows())
@@ -19,19 +19,6 @@ public sealed class DataPathsTests
             return;
         }
 
-        Assert.Equal(expected, DataPaths.ResolveFolder(overrideFolder, xdg, home, windows));
-    }
-
-    [Fact]
-    public void EnsureFolder_CreatesTheOverrideFolder_AndTheStoreFileLivesInIt()
-    {
-        using var temp = new TempFolder();
-        var wanted = Path.Combine(temp.Path, "deep", "data");
-
-        var folder = DataPaths.EnsureFolder(wanted);
-
-        Assert.Equal(wanted, folder);
-        Assert.True(Directory.Exists(wanted));
-        Assert.Equal(Path.Combine(wanted, "zibcity.db"), DataPaths.StoreFile(folder));
+        Assert.Equal(expected, DataPaths.ResolveFolder("mygame", overrideFolder, xdg, home, windows));
     }
 }

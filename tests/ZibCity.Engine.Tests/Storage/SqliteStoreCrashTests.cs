@@ -43,9 +43,35 @@ public sealed class SqliteStoreCrashTests : IDisposable
         Assert.Equal(3, after.GetInt("_Level"));
     }
 
+    [Fact]
+    public void AChildKilledInsideBatches_LeavesEachBatchWholeOrAbsent_AndLosesNoneItReportedDone()
+    {
+        // A handful of kills here; bench/ZibCity.Bench.StoreSoak runs a thousand.
+        var result = ZibCity.StoreProbe.BatchSoak.Run(6, folder.Path, seed: 11, path => ProbeStart("batches", path));
+        Assert.Equal((6, 0, 0, 0), (result.Kills, result.Lost, result.Torn, result.Corrupt));
+    }
+
+    [Fact]
+    public async Task ADataFolderLockedByAnotherProcess_IsRefused_UntilThatProcessIsKilled()
+    {
+        using (var holder = Process.Start(ProbeStart("lock", folder.Path)) ?? throw new InvalidOperationException("no probe"))
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            Assert.Equal("locked", await holder.StandardOutput.ReadLineAsync(patience.Token));
+            Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(folder.Path));
+            holder.Kill();
+            await holder.WaitForExitAsync(patience.Token);
+        }
+
+        DataFolderLock.Acquire(folder.Path).Dispose();
+    }
+
     public void Dispose() => folder.Dispose();
 
-    private static Process StartProbe(string storePath, params string[] values)
+    private static Process StartProbe(string storePath, params string[] values) =>
+        Process.Start(ProbeStart(storePath, values)) ?? throw new InvalidOperationException("could not start the store probe");
+
+    private static ProcessStartInfo ProbeStart(params string[] args)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "ZibCity.StoreProbe.dll");
         Assert.True(File.Exists(probe), "missing " + probe);
@@ -57,12 +83,22 @@ public sealed class SqliteStoreCrashTests : IDisposable
             RedirectStandardError = false,
         };
         start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(storePath);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        return start;
+    }
+
+    private static ProcessStartInfo ProbeStart(string storePath, string[] values)
+    {
+        var start = ProbeStart(storePath);
         foreach (var v in values)
         {
             start.ArgumentList.Add(v);
         }
 
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the store probe");
+        return start;
     }
 }

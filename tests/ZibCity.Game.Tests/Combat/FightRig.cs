@@ -16,7 +16,7 @@ internal sealed class FightRig : IDisposable
 
     public FightRig()
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        Host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
         Host.MakeCurrent();
         Host.Scenes.Register("Fight", static _ => { });
         Host.Scenes.LoadNow("Fight");

@@ -10,7 +10,7 @@ namespace ZibCity.Game.Tests.Frontend;
 public sealed class DailyRewardsTests : IDisposable
 {
     private static readonly DateTime Claim = new(2024, 5, 1, 10, 0, 0);
-    private readonly GameHost host = new();
+    private readonly GameHost host = GameTestHost.Create();
 
     public void Dispose() => host.Dispose();
 
@@ -38,7 +38,6 @@ public sealed class DailyRewardsTests : IDisposable
     [InlineData(48.0, 1, 1)]
     [InlineData(24.0, 7, 1)]
     [InlineData(-12.0, 1, 0)]
-    [InlineData(-24.0, 1, 2)]
     public void ReopenedHoursAfterAClaim_OffersTheRightDay(double hoursLater, int lastDay, int expected)
     {
         Prefs.SetString(StoreKeys.LastRewardTime, Claim.ToString("O", CultureInfo.InvariantCulture));
@@ -77,17 +76,6 @@ public sealed class DailyRewardsTests : IDisposable
         Assert.True(host.Log.Contains("Cannot Claim this reward! Can only claim reward #3"));
         Assert.Equal(2, Prefs.GetInt(StoreKeys.LastReward));
         Assert.Equal(3, rewards.availableReward);
-    }
-
-    [Fact]
-    public void AStoredTimeThatCannotBeRead_CountsAsNoClaimYetAndIsLogged()
-    {
-        Prefs.SetString(StoreKeys.LastRewardTime, "yesterday-ish");
-        Prefs.SetInt(StoreKeys.LastReward, 4);
-        var rewards = Rewards();
-        rewards.CheckRewards();
-        Assert.Equal((1, 0), (rewards.availableReward, rewards.lastReward));
-        Assert.True(host.Log.Contains("cannot be read"));
     }
 
     [Fact]

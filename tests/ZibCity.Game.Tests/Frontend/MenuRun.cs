@@ -12,10 +12,15 @@ namespace ZibCity.Game.Tests.Frontend;
 /// </summary>
 internal sealed class MenuRun : SceneRun
 {
-    public MenuRun(Action<IKeyValueStore>? seed = null, bool development = false, bool ads = true, DateTime? now = null, Dictionary<string, string>? settings = null, IKeyValueStore? store = null, Engine.Platform.IPlatform? platform = null)
+    public MenuRun(Action<IKeyValueStore>? seed = null, bool development = false, bool ads = true, DateTime? now = null, Dictionary<string, string>? settings = null, IKeyValueStore? store = null, Engine.Platform.IPlatform? platform = null, TimeZoneInfo? zone = null)
         : base(Options(seed, development, ads, settings, store, platform))
     {
         Store = Host.Store;
+        if (zone != null)
+        {
+            Host.Wall.Zone = zone;
+        }
+
         if (now.HasValue)
         {
             Host.Wall.Set(now.Value);

@@ -6,7 +6,7 @@ namespace ZibCity.Game.Tests.Frontend;
 
 public sealed class ObjectSwitchTests : IDisposable
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host = GameTestHost.Create();
 
     public void Dispose() => host.Dispose();
 

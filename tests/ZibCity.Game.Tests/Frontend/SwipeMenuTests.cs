@@ -9,7 +9,7 @@ namespace ZibCity.Game.Tests.Frontend;
 public sealed class SwipeMenuTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly GameHost host = new();
+    private readonly GameHost host = GameTestHost.Create();
 
     public void Dispose() => host.Dispose();
 

@@ -9,7 +9,7 @@ namespace ZibCity.Game.Tests.Frontend;
 public sealed class UIScreenTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly GameHost host = new();
+    private readonly GameHost host = GameTestHost.Create();
     private readonly CanvasGroup group;
     private readonly UIScreen screen;
 

@@ -1,5 +1,4 @@
 using ZibCity.Engine.Audio;
-using ZibCity.Engine.Input;
 using ZibCity.Game.Core;
 using ZibCity.Kits.Ads;
 using ZibCity.Kits.Vehicles;
@@ -98,13 +97,13 @@ public sealed class ControllerAdsTests
         using var rig = ControllerRig.Start(mode: 1, level: 1, times: [60f], adsFilled: true);
         WaitForAdsToSettle(rig);
         var m = rig.Manager;
-        rig.Host.Input.Tap(InputNames.Cancel);
+        rig.Host.Input.Tap(GameButtons.Cancel);
         rig.Step();
         Assert.True(m.dailPause!.activeSelf);
         Assert.True(HouseAds.Current.IsFullScreenShowing);
         var left = m.m_leftTime[0];
 
-        rig.Host.Input.Tap(InputNames.Cancel);
+        rig.Host.Input.Tap(GameButtons.Cancel);
         rig.Step();
         Assert.True(m.dailPause.activeSelf);
         rig.StepUntil(() => !HouseAds.Current.IsFullScreenShowing);
@@ -125,7 +124,7 @@ public sealed class ControllerAdsTests
         // An ad over play (the settings panel's request), closed straight back to play.
         ZibCity.Game.Ads.AdsManager.Instance!.ShowInterstitial();
         Assert.True(HouseAds.Current.IsFullScreenShowing);
-        rig.Host.Input.Tap(InputNames.Cancel);
+        rig.Host.Input.Tap(GameButtons.Cancel);
         rig.Step();
         Assert.False(m.dailPause!.activeSelf);
         rig.StepUntil(() => !HouseAds.Current.IsFullScreenShowing);

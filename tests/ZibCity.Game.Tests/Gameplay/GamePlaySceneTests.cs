@@ -82,9 +82,9 @@ public sealed class GamePlaySceneTests : IDisposable
         var player = host.Objects.Find("characters/ZIB KID", includeInactive: false)!;
         var from = player.transform.position;
         Assert.Equal(level1.transform.Find("startingpoint")!.position.X, from.X, 2);
-        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Input.SetAxis(GameButtons.Vertical, 1f);
         host.Advance(2f);
-        host.Input.SetAxis(InputNames.Vertical, 0f);
+        host.Input.SetAxis(GameButtons.Vertical, 0f);
         var to = player.transform.position;
         Assert.InRange(to.Z - from.Z, 3f, 7f);
         Assert.InRange(to.Y, -0.05f, 0.2f);
@@ -92,7 +92,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Click("BtnPause");
         Assert.Equal(0f, EngineTime.timeScale);
         Assert.True(m.dailPause!.activeSelf);
-        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Input.SetAxis(GameButtons.Vertical, 1f);
         host.Advance(1f);
         Assert.Equal(to, player.transform.position);
         Click("BtnResume");
@@ -107,19 +107,19 @@ public sealed class GamePlaySceneTests : IDisposable
         Start(mode: 1, level: 1);
         var m = GameManager.instance!;
         Click("HideMsnBriefingNow");
-        host!.Input.Tap(InputNames.Cancel);
+        host!.Input.Tap(GameButtons.Cancel);
         host.Step(Frame);
         Assert.True(m.dailPause!.activeSelf);
         Assert.False(m.dailGamePlay!.activeSelf);
         Assert.Equal(0f, EngineTime.timeScale);
-        host.Input.Tap(InputNames.Cancel);
+        host.Input.Tap(GameButtons.Cancel);
         host.Step(Frame);
         Assert.False(m.dailPause.activeSelf);
         Assert.True(m.dailGamePlay.activeSelf);
         Assert.Equal(1f, EngineTime.timeScale);
 
         Click("SettingBtn");
-        host.Input.Tap(InputNames.Cancel);
+        host.Input.Tap(GameButtons.Cancel);
         host.Step(Frame);
         Assert.False(m.dailPause.activeSelf);
         Assert.True(m.pnSetting!.activeSelf);
@@ -171,7 +171,7 @@ public sealed class GamePlaySceneTests : IDisposable
         roster.position = new Vector3(wall - 2.2f, 0.2f, tower.Base.Z);
         roster.rotation = ZibCity.Engine.Mathf.Euler(0f, 90f, 0f);
         host.Objects.Find("tpscam", includeInactive: false)!.GetComponent<ZibCity.Kits.Shooter.ThirdPersonCamera>()!.SnapBehind();
-        host.Input.SetAxis(InputNames.Vertical, 1f);
+        host.Input.SetAxis(GameButtons.Vertical, 1f);
         host.Advance(3f);
         var p = host.Objects.Find("characters/ZIB KID", includeInactive: false)!.transform.position;
         Assert.InRange(p.X, wall - 1f, wall - ZibCity.Kits.Shooter.PlayerCharacter.Radius + 0.05f);

@@ -7,7 +7,7 @@ namespace ZibCity.Game.Tests.Gameplay;
 
 public sealed class LevelActivationTests : IDisposable
 {
-    private readonly GameHost host = new(new HostOptions { Store = new MemoryStore() });
+    private readonly GameHost host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
 
     public void Dispose() => host.Dispose();
 

@@ -12,15 +12,25 @@ internal sealed class RecordingStore : IKeyValueStore
     private List<string>? open;
     private int depth;
 
-    public event Action<bool>? CanSaveChanged
-    {
-        add => inner.CanSaveChanged += value;
-        remove => inner.CanSaveChanged -= value;
-    }
+    private bool canSave = true;
+
+    public event Action<bool>? CanSaveChanged;
 
     public List<List<string>> Commits { get; } = new();
 
-    public bool CanSave => inner.CanSave;
+    /// <summary>Set false to play a store whose file cannot be written just now.</summary>
+    public bool CanSave
+    {
+        get => canSave;
+        set
+        {
+            if (canSave != value)
+            {
+                canSave = value;
+                CanSaveChanged?.Invoke(value);
+            }
+        }
+    }
 
     /// <summary>The commits that wrote <paramref name="key"/>, since <paramref name="from"/>.</summary>
     public List<List<string>> CommitsWriting(string key, int from = 0) =>

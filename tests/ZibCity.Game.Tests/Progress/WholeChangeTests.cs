@@ -24,6 +24,7 @@ public sealed class WholeChangeTests
     [InlineData("menu free cash video", new string[0])]
     [InlineData("shop free cash video", new string[0])]
     [InlineData("spend past the balance", new string[0])]
+    [InlineData("takedown reward near the largest balance", new string[0])]
     public void EachCashChange_IsOneCommit_ThatWritesTheCashOnce_WithWhatItPaysFor(string change, string[] alongside)
     {
         var store = new RecordingStore();
@@ -82,6 +83,14 @@ public sealed class WholeChangeTests
                 before = store.Commits.Count;
                 GameConfiguration.SetVariableIntegerGameKeyValue(GameConfiguration.gameCashKey, -500);
                 Assert.Equal(0, spender.Cash);
+                break;
+            case "takedown reward near the largest balance":
+                var fighter = new MenuRun(MenuRun.Returning, store: store);
+                run = fighter;
+                store.SetInt(Cash, int.MaxValue - 10);
+                before = store.Commits.Count;
+                ZibCity.Game.Combat.TargetRewards.Pay(50);
+                Assert.Equal(int.MaxValue, fighter.Cash);
                 break;
             default:
                 var videoShop = new ShopRun(cash: 40, store: store);
@@ -169,6 +178,27 @@ public sealed class WholeChangeTests
         {
             Assert.Empty(defaults);
         }
+    }
+
+    [Fact]
+    public void WhenWritesStopReachingTheDisk_ANoticeShowsForAFewSeconds_AndAgainNextTime()
+    {
+        var store = new RecordingStore();
+        using var run = new MenuRun(MenuRun.Returning, store: store);
+        Assert.False(run.IsActive("SaveNoticePanel"));
+
+        store.CanSave = false;
+        Assert.True(run.IsActive("SaveNoticePanel"));
+        Assert.Equal(SaveNotice.Message, run.Object("SaveNoticePanel/SaveNoticeText").GetComponent<Engine.UI.Text>()!.text);
+        run.Seconds(SaveNotice.ShowSeconds - 0.5f);
+        Assert.True(run.IsActive("SaveNoticePanel"));
+        run.Seconds(1f);
+        Assert.False(run.IsActive("SaveNoticePanel"));
+
+        store.CanSave = true;
+        Assert.False(run.IsActive("SaveNoticePanel"));
+        store.CanSave = false;
+        Assert.True(run.IsActive("SaveNoticePanel"));
     }
 
     private static void Seed(IKeyValueStore store, bool dayOneClaimedYesterday)

@@ -43,7 +43,7 @@ public sealed class NamingRuleTests
     public static TheoryData<string, int> Scenes()
     {
         var data = new TheoryData<string, int>();
-        using var host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        using var host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
         GameSetup.Install(host);
         foreach (var e in host.Scenes.BuildList)
         {
@@ -266,7 +266,7 @@ public sealed class NamingRuleTests
 
     private static GameHost Build(string scene, int mode)
     {
-        var host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        var host = GameTestHost.Create(new HostOptions { Store = new MemoryStore() });
         host.MakeCurrent();
         GunSelection.UseMode(mode);
         GameSetup.Launch(host, scene);

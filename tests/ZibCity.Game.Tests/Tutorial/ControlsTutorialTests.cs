@@ -1,5 +1,4 @@
 using System.Numerics;
-using ZibCity.Engine.Input;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
 using ZibCity.Kits.Shooter;
@@ -106,19 +105,19 @@ public sealed class ControlsTutorialTests
     public void KeysAlone_CompleteEveryStep_OneStepPerPress()
     {
         using var run = StartedRun();
-        run.Host.Input.SetAxis(InputNames.Vertical, 1f);
+        run.Host.Input.SetAxis(GameButtons.Vertical, 1f);
         run.Frames(10);
-        run.Host.Input.SetAxis(InputNames.Vertical, 0f);
+        run.Host.Input.SetAxis(GameButtons.Vertical, 0f);
         run.Frames(2);
         Assert.Equal(1, run.Index);
 
         for (var i = 0; i < 5; i++)
         {
-            run.Host.Input.SetAxis(InputNames.LookX, 4f);
+            run.Host.Input.SetAxis(GameButtons.LookX, 4f);
             run.Frames(1);
         }
 
-        run.Host.Input.SetAxis(InputNames.LookX, 0f);
+        run.Host.Input.SetAxis(GameButtons.LookX, 0f);
         run.Frames(1);
         Assert.Equal(2, run.Index);
 

@@ -1,5 +1,5 @@
+using ZibCity.Game.Core;
 using System.Numerics;
-using ZibCity.Engine.Input;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Content.Roster;
 using ZibCity.Game.Vehicles;
@@ -32,7 +32,7 @@ public sealed class StuntCarAndTankGunTests
         Assert.True(run.IsActive("rcccanvas"));
 
         // It drives off the start.
-        run.Host.Input.SetAxis(InputNames.Vertical, 1f);
+        run.Host.Input.SetAxis(GameButtons.Vertical, 1f);
         run.Seconds(2f);
         Assert.True(Vector3.Distance(start.position, chosen.transform.position) > 5f);
     }
@@ -106,7 +106,7 @@ public sealed class StuntCarAndTankGunTests
                 run.Host.Input.SetButton(input, false);
                 break;
             case "O":
-                run.Host.Input.Tap(InputNames.PowerO);
+                run.Host.Input.Tap(GameButtons.PowerO);
                 run.Frames(2);
                 break;
             default:
@@ -119,18 +119,35 @@ public sealed class StuntCarAndTankGunTests
     }
 
     [Fact]
+    public void TheTankGun_DestroysTheTargetDownTheStreet_InTwoShells()
+    {
+        using var run = CityRun.Start();
+        var target = run.Object("TankTarget").GetComponent<DamageManager>()!;
+        run.Hub.RCTankSitting();
+        run.Frames(2);
+        var weapon = run.Object("Tank").GetComponent<TankWeapon>()!;
+        weapon.FireButton();
+        run.Seconds(1f);
+        Assert.Equal(40, target.HP);
+        weapon.FireButton();
+        run.Seconds(1f);
+        Assert.True(target.isDead);
+        Assert.Null(run.Host.Objects.Find("TankTarget", includeInactive: true));
+    }
+
+    [Fact]
     public void HoldingFire_FiresAtTheWeaponsRate_AndHoldingSwitchKeepsSwitching()
     {
         using var run = CityRun.Start();
         var gun = run.Object("Tank").GetComponentInChildren<WeaponController>()!;
         run.Hub.RCTankSitting();
-        run.Host.Input.SetButton(InputNames.Fire1, true);
+        run.Host.Input.SetButton(GameButtons.Fire1, true);
         run.Seconds(2f);
-        run.Host.Input.SetButton(InputNames.Fire1, false);
+        run.Host.Input.SetButton(GameButtons.Fire1, false);
         Assert.InRange(gun.shotsFired, 2, 3);
 
         var seen = new HashSet<int>();
-        run.Host.Input.SetButton(InputNames.Fire2, true);
+        run.Host.Input.SetButton(GameButtons.Fire2, true);
         for (var i = 0; i < 60; i++)
         {
             run.Frames(2);

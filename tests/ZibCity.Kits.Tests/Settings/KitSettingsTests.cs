@@ -26,12 +26,13 @@ public sealed class KitSettingsTests
     }
 
     [Fact]
-    public void AdIdentifiers_ComeFromTheSettings_WithDefaultsWhenAbsentOrBlank()
+    public void AdIdentifiers_ComeFromTheSettings_ThenTheGamesValues_ThenEmpty()
     {
-        var given = new KitSettings(new Dictionary<string, string> { [SettingKeys.AdsAppKey] = "my-key", [SettingKeys.AdsRewardedUnit] = "  " });
+        var game = new Dictionary<string, string> { [SettingKeys.AdsRewardedUnit] = "game/rewarded", [SettingKeys.AdsBannerUnit] = "game/banner" };
+        var given = new KitSettings(new Dictionary<string, string> { [SettingKeys.AdsAppKey] = "my-key", [SettingKeys.AdsRewardedUnit] = "  " }, game);
         Assert.Equal("my-key", given.String(SettingKeys.AdsAppKey));
-        Assert.Equal(SettingDefaults.AdsRewardedUnit, given.String(SettingKeys.AdsRewardedUnit));
-        Assert.Equal(SettingDefaults.AdsBannerUnit, given.String(SettingKeys.AdsBannerUnit));
+        Assert.Equal("game/rewarded", given.String(SettingKeys.AdsRewardedUnit));
+        Assert.Equal("game/banner", given.String(SettingKeys.AdsBannerUnit));
         Assert.Equal(string.Empty, given.String(SettingKeys.RemoteConfig));
     }
 }

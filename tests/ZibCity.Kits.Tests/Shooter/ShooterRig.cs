@@ -17,8 +17,8 @@ internal sealed class ShooterRig : IDisposable
 
     public ShooterRig()
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
-        Host.MakeCurrent();
+        Host = TestHost.Create(new HostOptions { Store = new MemoryStore() });
+        KitSystems.Install(Host, KitHost.GameSettings, KitHost.Controls);
         Host.Scenes.Register("Yard", static _ =>
         {
             var ground = new GameObject("Ground");

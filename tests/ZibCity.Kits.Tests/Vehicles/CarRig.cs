@@ -14,7 +14,8 @@ internal sealed class CarRig : IDisposable
 
     public CarRig(float yaw = 0f)
     {
-        Host = new GameHost(new HostOptions { Store = new MemoryStore() });
+        Host = TestHost.Create(new HostOptions { Store = new MemoryStore() });
+        KitSystems.Install(Host, KitHost.GameSettings, KitHost.Controls);
         var ground = new GameObject("Ground") { layer = 6 };
         var floor = ground.AddComponent<BoxCollider>();
         floor.center = new Vector3(0f, -0.5f, 0f);
