@@ -23,10 +23,14 @@ internal static partial class GamePlayAmbient
         return result;
     });
 
-    /// <summary>The loops the traffic drives (street numbers west, east, south, north) and how many cars each has.</summary>
+    /// <summary>
+    /// The loops the traffic drives (street numbers west, east, south, north) and how many cars each has: the
+    /// ring road and a loop in each quarter. The avenue through the middle, where free roam starts and the car
+    /// dealer and the parked cars wait, is left to the player.
+    /// </summary>
     private static readonly (int West, int East, int South, int North, int Cars)[] Loops =
     [
-        (1, 3, 1, 3, 3), (3, 5, 1, 3, 3), (1, 3, 3, 5, 3), (3, 5, 3, 5, 3), (0, 6, 0, 6, 6),
+        (0, 2, 0, 2, 3), (4, 6, 0, 2, 3), (0, 2, 4, 6, 3), (4, 6, 4, 6, 3), (0, 6, 0, 6, 6),
     ];
 
     /// <summary>Cars driving their loops through the street grid, braking for the walkers of <paramref name="crowd"/>.</summary>
@@ -34,7 +38,7 @@ internal static partial class GamePlayAmbient
     {
         var root = new GameObject("Traffic", life);
         var flow = root.AddComponent<TrafficFlow>();
-        flow.crowd = crowd;
+        flow.Pedestrians = crowd;
         flow.stopMask = (1 << GameLayers.Player) | (1 << GameLayers.CarShopVisitor) | (1 << GameLayers.Vehicle) | (1 << GameLayers.Enemy);
         var loops = new TrafficLoop[Loops.Length];
         var total = 0;

@@ -24,6 +24,18 @@ internal static partial class GamePlayAmbient
     private static readonly Lazy<AnimatorController> policeMoves = new(() => ShooterAnimations.Create("Police"));
     private static readonly Lazy<AudioClip> policeShot = new(() => Synth.Shot(0.26f, 13));
 
+    /// <summary>Free roam without its life (the driving benchmark laps empty streets): no walkers, traffic or police, and the day stands still.</summary>
+    public static void Still(GamePlayObjects objects)
+    {
+        var freeRoam = objects.Modes[2];
+        freeRoam.transform.Find("CityLife")?.gameObject.SetActive(false);
+        var sky = freeRoam.GetComponent<SunSky>();
+        if (sky != null)
+        {
+            sky.enabled = false;
+        }
+    }
+
     public static void Build(GamePlayObjects objects, Light sunlight)
     {
         var freeRoam = objects.Modes[2].transform;
@@ -43,9 +55,7 @@ internal static partial class GamePlayAmbient
         sunObject.transform.position = -sunObject.transform.forward * 400f;
         var sun = sunObject.AddComponent<Sun>();
         sun.enabled = false;
-        var sky = freeRoam.AddComponent<SunSky>();
-        sky.sun = sun;
-        sky.sunlight = light;
+        freeRoam.AddComponent<SunSky>().Sun = sun;
     }
 
     private static PedestrianCrowd Pedestrians(Transform life)
@@ -62,7 +72,7 @@ internal static partial class GamePlayAmbient
         var people = new GameObject("Pedestrians", life);
         people.AddComponent<WaypointManager>();
         var crowd = people.AddComponent<PedestrianCrowd>();
-        crowd.route = route.transform;
+        crowd.Waypoints = route.transform;
         crowd.count = Walkers;
         var templates = new Prefab?[PedestrianLooks.Count];
         for (var i = 0; i < templates.Length; i++)

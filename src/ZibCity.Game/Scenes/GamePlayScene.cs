@@ -46,7 +46,9 @@ public static class GamePlayScene
     public static void BuildDriveBench(Scene scene)
     {
         GunSelection.UseMode(GunSelection.FreeRoamMode);
-        GamePlayVehicles.AddDriveBench(BuildObjects(scene));
+        var objects = BuildObjects(scene);
+        GamePlayAmbient.Still(objects);
+        GamePlayVehicles.AddDriveBench(objects);
     }
 
     /// <summary>

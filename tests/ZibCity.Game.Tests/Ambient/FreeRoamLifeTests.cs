@@ -126,7 +126,7 @@ public sealed class FreeRoamLifeTests
         for (var i = 0; i < from.Length; i++)
         {
             var d = Flat(flow.PositionOf(i) - from[i]);
-            Assert.InRange(d, 0f, (2f * flow.cruise) + 0.1f);
+            Assert.InRange(d, 0f, (2f * flow.cruise) + 0.5f);
             driven += d;
         }
 

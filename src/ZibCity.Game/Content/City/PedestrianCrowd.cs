@@ -17,7 +17,7 @@ public sealed class PedestrianCrowd : Behaviour
     public Prefab?[] walkers = [];
 
     /// <summary>The route the walkers follow (the object named "Waypoints").</summary>
-    public Transform? route;
+    public Transform? Waypoints;
 
     public int count = 40;
 
@@ -45,6 +45,7 @@ public sealed class PedestrianCrowd : Behaviour
 
     protected override void Start()
     {
+        var route = Waypoints;
         if (route == null)
         {
             return;

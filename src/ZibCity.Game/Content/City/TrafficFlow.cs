@@ -31,7 +31,7 @@ public sealed class TrafficFlow : Behaviour
     public int stopMask = ~0;
 
     /// <summary>The walkers cars stop for.</summary>
-    public PedestrianCrowd? crowd;
+    public PedestrianCrowd? Pedestrians;
 
     /// <summary>Seconds a car waits behind other traffic before it edges on regardless.</summary>
     public const float WaitBeforeEdging = 5f;
@@ -134,9 +134,9 @@ public sealed class TrafficFlow : Behaviour
             c.Edging = 2.5f;
         }
 
-        if (crowd != null)
+        if (Pedestrians != null)
         {
-            var riders = crowd.Riders;
+            var riders = Pedestrians.Riders;
             for (var j = 0; j < riders.Count; j++)
             {
                 var r = riders[j];
