@@ -105,7 +105,7 @@ public sealed class ScriptRunner
                 return Status;
             }
 
-            trace?.Invoke($"script: {fileName}:{cmd.Line}: {cmd.Shown}");
+            trace?.Invoke($"script: {cmd.File ?? fileName}:{cmd.Line}: {cmd.Shown}");
             if (Status != ScriptStatus.Running || waitRemaining > Epsilon || framesToWait > 0 || waitingFor != null || clicking != null)
             {
                 return Status;
@@ -187,7 +187,7 @@ public sealed class ScriptRunner
         return string.Equals(name, expected, StringComparison.Ordinal) ? null : $"the active scene is '{name}'";
     }
 
-    private void Fail(ScriptCommand cmd, string problem) => FailRun($"{fileName}:{cmd.Line}: {cmd.Shown}: {problem}");
+    private void Fail(ScriptCommand cmd, string problem) => FailRun($"{cmd.File ?? fileName}:{cmd.Line}: {cmd.Shown}: {problem}");
 
     private void FailRun(string failure)
     {
