@@ -30,6 +30,8 @@ public static class GameSetup
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         host.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         host.Scenes.Register(SceneNames.ControlsTutorial, ControlsTutorialScene.Build);
+        host.Scenes.Register(FightBenchScene.Name, FightBenchScene.Build);
+        host.Scenes.Register(FightBenchScene.EmptyName, FightBenchScene.BuildEmpty);
     }
 
     /// <summary>
