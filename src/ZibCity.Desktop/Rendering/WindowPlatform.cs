@@ -149,5 +149,7 @@ internal sealed class WindowPlatform : IPlatform
 
         Raylib.SetTargetFPS(Math.Max(0, cap));
         Timing = (vsync, cap);
+        Engine.Diagnostics.Log.Write("window: " + (FullScreen ? "borderless" : "windowed") + ", vsync " + (vsync ? "on" : "off")
+            + ", fps cap " + (cap > 0 ? cap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none"));
     }
 }
