@@ -5,43 +5,7 @@
 wait scene GamePlayOpenWorldUpdate 60
 wait 1
 click HideMsnBriefingNow
-# Look east, down the street (the look axis turns the view 2.5 degrees a frame).
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
+# The start faces east, down the street, to the parked car.
 press Forward 4.8
 expect active CarSitting
 screenshot shots/drive-car-zone.png

@@ -5,7 +5,44 @@
 wait scene GamePlayOpenWorldUpdate 60
 wait 1
 click HideMsnBriefingNow
-# Look west, up the street (the look axis turns the view 2.5 degrees a frame).
+# The start faces east, down the street: turn round to look west, up it (the look axis turns the view 2.5
+# degrees a frame).
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
 axis Mouse X -1
 axis Mouse X -1
 axis Mouse X -1
