@@ -77,6 +77,12 @@ public sealed class FightBenchDriver : Behaviour
     {
         GameManager.instance?.HideMsnBriefingNow();
         untilPower = powerEvery;
+
+        // The whole fight is there from the first frame (the pool built, every gunman out), not grown later.
+        if (fight)
+        {
+            FillUp();
+        }
     }
 
     protected override void Update()
