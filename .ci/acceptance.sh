@@ -27,7 +27,7 @@ run free-roam-drive --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --
 run free-roam-tank --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-tank.zs"
 run free-roam-helicopter --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-helicopter.zs"
 run stunt-drive --ad-fill 0 --scene MainMenu --script "$PWD/scripts/stunt-drive.zs"
-run fight-powers --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/fight-powers.zs"
+run fight-powers --ad-fill 0 --script "$PWD/scripts/fight-powers.zs"
 run settings-gallery --ad-fill 0 --script "$PWD/scripts/settings-gallery.zs"
 run pause-settings --ad-fill 0 --game-mode 1 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/pause-settings.zs"
 # Settings changed on the screen, then kept and applied at the next start (one data folder for both runs).
