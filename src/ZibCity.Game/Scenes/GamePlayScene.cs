@@ -32,6 +32,7 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
+        GamePlayEconomy.Build(objects);
         WireManager(objects, managerObject);
     }
 
