@@ -9,7 +9,7 @@ using ZibCity.Game.Vehicles;
 
 namespace ZibCity.Game.Scenes;
 
-internal static partial class GamePlayEconomy
+public static partial class GamePlayEconomy
 {
     /// <summary>The cars of the showroom lot, in the shop's order (position n is ownership number n).</summary>
     public static readonly IReadOnlyList<StuntCar> ShowroomCars =
@@ -29,7 +29,9 @@ internal static partial class GamePlayEconomy
         var lot = o.CarShopLot.transform.position;
         var root = new GameObject("CarShop", freeRoam);
         var panel = UIBuilder.Canvas("carpanel", ShopOrder);
-        var shop = panel.gameObject.AddComponent<FreeModeCars>();
+
+        // The shop lives beside its panel, so it registers and restores the bought cars when free roam starts.
+        var shop = new GameObject(nameof(FreeModeCars), root.transform).AddComponent<FreeModeCars>();
         shop.carpanel = panel.gameObject;
 
         shop.stuntcar = new FreeModeCars.Cars[ShowroomCars.Count];
@@ -66,7 +68,7 @@ internal static partial class GamePlayEconomy
         Pad(root.transform, "ShopDoorPad", door + new Vector3(0f, 0.04f, 0f), new Vector3(5f, 0.04f, 2.5f), UIStyle.Primary);
 
         var camera = ShopCamera(nameof(FreeModeCars.shopcam), root.transform);
-        camera.AddComponent<CarShopView>().carpanel = shop;
+        camera.AddComponent<CarShopView>();
         shop.shopcam = camera;
         BuildCarPanel(panel.transform, shop);
         panel.gameObject.SetActive(false);

@@ -10,7 +10,7 @@ using ZibCity.Game.Vehicles;
 
 namespace ZibCity.Game.Scenes;
 
-internal static partial class GamePlayEconomy
+public static partial class GamePlayEconomy
 {
     /// <summary>
     /// The cars parked for sale: ownership number (clear of the roster's and the carousels' numbers), price,

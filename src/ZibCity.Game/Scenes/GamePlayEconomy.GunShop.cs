@@ -9,7 +9,7 @@ using ZibCity.Game.Shops;
 
 namespace ZibCity.Game.Scenes;
 
-internal static partial class GamePlayEconomy
+public static partial class GamePlayEconomy
 {
     private static void BuildGunShop(GamePlayObjects o, Transform freeRoam)
     {

@@ -9,7 +9,7 @@ using ZibCity.Kits.Minimap;
 
 namespace ZibCity.Game.Scenes;
 
-internal static partial class GamePlayEconomy
+public static partial class GamePlayEconomy
 {
     /// <summary>Where the job starts: beside the first city car's driver door, a short walk from the free-roam start.</summary>
     public static readonly Vector3 UberStart = new(-21.8f, 0.05f, 1.2f);

@@ -12,14 +12,14 @@ namespace ZibCity.Game.Scenes;
 /// shop's showroom lot, the cars parked for sale, the ride-hailing job, and the scene's popup for the free-cash
 /// offers. All of it lives under the free-roam root or the city, so it is only there when free roam is played.
 /// </summary>
-internal static partial class GamePlayEconomy
+public static partial class GamePlayEconomy
 {
     private const int ShopOrder = 30;
 
     /// <summary>The camera depth of the shop views: above the on-foot and vehicle cameras while a shop is open.</summary>
     private const float ShopCameraDepth = 3f;
 
-    public static void Build(GamePlayObjects o)
+    internal static void Build(GamePlayObjects o)
     {
         MainMenuScene.BuildPopUp();
         AddCarShopSensors(o.characters);

@@ -4,12 +4,9 @@ using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Game.Shops;
 
-/// <summary>The car shop's camera: it frames the car now shown, from the front and a little to its side.</summary>
+/// <summary>The car shop's camera: it frames the car the scene's car shop now shows, from the front and a little to its side.</summary>
 public sealed class CarShopView : Behaviour
 {
-    /// <summary>The car shop (on its panel) whose current car is framed.</summary>
-    public FreeModeCars? carpanel;
-
     /// <summary>Where the camera stands, from the framed car (world axes).</summary>
     public Vector3 offset = new(4.6f, 2.1f, -6.8f);
 
@@ -22,7 +19,7 @@ public sealed class CarShopView : Behaviour
 
     private void Frame()
     {
-        var target = carpanel?.CurrentModel;
+        var target = FreeModeCars._instance?.CurrentModel;
         if (target == null)
         {
             return;
