@@ -35,9 +35,13 @@ public static partial class GamePlayEconomy
 
         var passenger = Passenger(root.transform, UberPick + new Vector3(0f, 0.15f, -6.6f));
         hub.uberpassanger = passenger;
-        foreach (var job in EngineObject.FindObjectsOfType<UberPickDrop>(includeInactive: true))
+        // Any car the player drives can do the job: the city's, the car shop's and the cars for sale.
+        foreach (var holder in new[] { o.City, freeRoam.gameObject })
         {
-            job.UberCustomer = passenger;
+            foreach (var job in holder.GetComponentsInChildren<UberPickDrop>(true))
+            {
+                job.UberCustomer = passenger;
+            }
         }
 
         var canvas = UIBuilder.Canvas("UberCanvas", ShopOrder - 5);

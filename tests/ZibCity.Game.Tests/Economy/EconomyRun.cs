@@ -53,7 +53,7 @@ internal sealed class EconomyRun : SceneRun
     /// <summary>Free roam (or <paramref name="mode"/>) with <paramref name="cash"/> stored; <paramref name="before"/> writes the store before the scene loads.</summary>
     public static EconomyRun Start(int cash = 0, bool ads = false, int mode = 3, int selected = 0, Action? before = null) => new(mode, cash, ads, selected, before);
 
-    /// <summary>Stands the on-foot roster in the middle of the zone at that path, as if the player had walked in.</summary>
+    /// <summary>Stands the selected character in the middle of the zone at that path, as if the player had walked in.</summary>
     public void WalkInto(string zonePath)
     {
         var zone = Object(zonePath).transform.position;
@@ -63,7 +63,7 @@ internal sealed class EconomyRun : SceneRun
     public void StandAt(Vector3 point)
     {
         Host.MakeCurrent();
-        Object("characters").transform.position = point;
+        ZibCity.Game.Combat.Characters.SelectedCharacter()!.transform.position = point;
         Frames(3);
     }
 
@@ -78,6 +78,9 @@ internal sealed class EconomyRun : SceneRun
         Frames(3);
         HideBriefing();
     }
+
+    /// <summary>Lets a long stretch of game time pass in tenth-of-a-second frames (waiting for the ride offer).</summary>
+    public void Wait(float seconds) => Host.Advance(seconds, 0.1f);
 
     public MainMenuPopUp PopUp => MainMenuPopUp.instance!;
 
