@@ -19,6 +19,7 @@ public enum ScriptVerb
     ExpectPosition,
     TolerateExceptions,
     Pref,
+    Place,
     Screenshot,
     Quit,
 }

@@ -62,7 +62,7 @@ public static partial class GamePlayEconomy
         }
 
         var door = lot + new Vector3(0f, 0f, 11f);
-        var trigger = Zone(nameof(FreeModeCars.shoptrigger), root.transform, door + new Vector3(0f, 1.2f, 0f), new Vector3(5f, 2.5f, 2.5f));
+        var trigger = Zone(nameof(FreeModeCars.shoptrigger), root.transform, door + new Vector3(0f, 1.2f, 0f), new Vector3(5f, 2.5f, 2.5f), Core.GameLayers.IgnoreRaycast);
         trigger.AddComponent<SelectCar>();
         shop.shoptrigger = trigger;
         Pad(root.transform, "ShopDoorPad", door + new Vector3(0f, 0.04f, 0f), new Vector3(5f, 0.04f, 2.5f), UIStyle.Primary);

@@ -14,13 +14,13 @@ public static partial class GamePlayEconomy
 {
     /// <summary>
     /// The cars parked for sale: ownership number (clear of the roster's and the carousels' numbers), price,
-    /// model, kerb-side lane position and heading. The first stands down the street behind the free-roam start, past the RC tank.
+    /// model, kerb-side lane position and heading. The first stands round the corner west of the free-roam start, north of the helicopter.
     /// </summary>
     public static readonly (int CarId, int Price, StuntCar Model, Vector3 Position, float Yaw)[] CarsForSale =
     [
-        (20, 1200, new("CITY TAXI", 0, 170, StuntCarShape.Rally, new Color(0.95f, 0.78f, 0.1f), new Color(0.1f, 0.1f, 0.1f)), new Vector3(-90f, 0.16f, CityPlan.StreetLine(3) + 1.75f), 270f),
-        (21, 2500, new("ROADSTER", 0, 220, StuntCarShape.Wedge, new Color(0.1f, 0.55f, 0.85f), new Color(0.95f, 0.95f, 0.95f)), new Vector3(35f, 0.16f, CityPlan.StreetLine(1) - 1.75f), 90f),
-        (22, 4000, new("RANCH TRUCK", 0, 150, StuntCarShape.MonsterTruck, new Color(0.45f, 0.3f, 0.2f), new Color(0.9f, 0.85f, 0.7f)), new Vector3(CityPlan.StreetLine(5) + 1.75f, 0.16f, 35f), 0f),
+        (20, 1200, new("CITY TAXI", 0, 170, StuntCarShape.Rally, new Color(0.95f, 0.78f, 0.1f), new Color(0.1f, 0.1f, 0.1f)), new Vector3(CityPlan.StreetLine(2) + 5.25f, 0.16f, 30f), 0f),
+        (21, 2500, new("ROADSTER", 0, 220, StuntCarShape.Wedge, new Color(0.1f, 0.55f, 0.85f), new Color(0.95f, 0.95f, 0.95f)), new Vector3(35f, 0.16f, CityPlan.StreetLine(1) - 5.25f), 90f),
+        (22, 4000, new("RANCH TRUCK", 0, 150, StuntCarShape.MonsterTruck, new Color(0.45f, 0.3f, 0.2f), new Color(0.9f, 0.85f, 0.7f)), new Vector3(CityPlan.StreetLine(5) + 5.25f, 0.16f, 35f), 0f),
     ];
 
     private static void BuildCarsForSale(GamePlayObjects o, Transform freeRoam)

@@ -63,7 +63,7 @@ public static partial class GamePlayEconomy
     /// <summary>A job point: a trigger volume over the lane with its tag, a light column to drive to, and a map icon.</summary>
     private static GameObject JobPoint(string name, string tag, Transform parent, Vector3 at, Color color)
     {
-        var go = Zone(name, parent, at + new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 9f));
+        var go = Zone(name, parent, at + new Vector3(0f, 1.5f, 0f), new Vector3(7f, 3f, 9f), GameLayers.IgnoreRaycast);
         go.tag = tag;
         var beam = PrimitiveObjects.Create(PrimitiveType.Cylinder, "Beam", go.transform, color.WithAlpha(0.45f));
         beam.transform.localPosition = new Vector3(0f, 2.5f, 0f);

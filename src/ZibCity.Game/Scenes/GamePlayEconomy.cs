@@ -60,10 +60,13 @@ public static partial class GamePlayEconomy
         return go;
     }
 
-    /// <summary>A trigger volume on the trigger layer, centred at <paramref name="at"/>.</summary>
-    private static GameObject Zone(string name, Transform parent, System.Numerics.Vector3 at, System.Numerics.Vector3 size)
+    /// <summary>
+    /// A trigger volume centred at <paramref name="at"/>: on the trigger layer, which meets the player only, unless
+    /// it must meet other bodies (the car shop's visitor sensor, a car on the ride job) and takes another layer.
+    /// </summary>
+    private static GameObject Zone(string name, Transform parent, System.Numerics.Vector3 at, System.Numerics.Vector3 size, int layer = GameLayers.Trigger)
     {
-        var go = new GameObject(name, parent) { layer = GameLayers.Trigger };
+        var go = new GameObject(name, parent) { layer = layer };
         go.transform.position = at;
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
