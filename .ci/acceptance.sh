@@ -32,4 +32,8 @@ run fight-powers --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --scr
 settings=$(mktemp -d "$work/settings.XXXXXX")
 DATA=$settings run settings-change --ad-fill 0 --script "$PWD/scripts/settings-change.zs"
 DATA=$settings run settings-kept --ad-fill 0 --script "$PWD/scripts/settings-kept.zs"
+run economy-gun-shop --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/economy-gun-shop.zs"
+run economy-car-shop --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/economy-car-shop.zs"
+run economy-car-for-sale --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/economy-car-for-sale.zs"
+run economy-ride-job --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/economy-ride-job.zs"
 exit "$failed"

@@ -71,6 +71,7 @@ public static partial class GamePlayEconomy
         camera.AddComponent<CarShopView>();
         shop.shopcam = camera;
         BuildCarPanel(panel.transform, shop);
+        panel.gameObject.AddComponent<HideWhileShown>().hidden = [o.FightHud];
         panel.gameObject.SetActive(false);
     }
 

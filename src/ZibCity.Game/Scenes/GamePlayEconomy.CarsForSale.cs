@@ -29,7 +29,7 @@ public static partial class GamePlayEconomy
         var canvas = o.VehicleButtons.transform;
 
         // The hub's buy button: "BUY" with the price beside a coin, and a small close control on its corner.
-        var buy = UIBuilder.Button(canvas, nameof(SiitingCar.BuyCar), "BUY", null, UIStyle.Success, 30f).AnchorAt(UIAnchor.Right, 260f, 84f, -24f, -40f);
+        var buy = UIBuilder.Button(canvas, nameof(SiitingCar.BuyCar), "BUY", null, UIStyle.Success, 30f).AnchorAt(UIAnchor.Top, 280f, 84f, 0f, 190f);
         UIBuilder.LabelOf(buy)?.AnchorFill(14f, 4f, 140f, 4f);
         UIBuilder.Image(buy.transform, "PriceIcon", UIStyle.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Left, 32f, 32f, 96f).raycastTarget = false;
         var price = UIBuilder.Label(buy.transform, nameof(SiitingCar.CarBuy), "0", 30f, UIStyle.TextLight, TextAnchor.MiddleLeft, bold: true).AnchorFill(134f, 4f, 8f, 4f);

@@ -38,11 +38,11 @@ public static partial class GamePlayEconomy
         for (var i = 0; i < GunCatalogue.All.Count; i++)
         {
             var kind = GunCatalogue.All[i];
-            var holder = new GameObject(kind.Name, turn.transform);
+            var holder = new GameObject("GunModel" + ShopStore.Decimal(i), turn.transform);
             var model = PrimitiveObjects.Create(GunCatalogue.Mesh(kind), kind.Name + "Model", holder.transform);
             model.transform.localRotation = Mathf.Euler(90f, 0f, 90f);
-            model.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
-            model.transform.localPosition = new Vector3(-kind.Length * 0.7f, 0f, 0f);
+            model.transform.localScale = new Vector3(2f, 2f, 2f);
+            model.transform.localPosition = new Vector3(-kind.Length * 0.9f, 0f, 0f);
             holder.SetActive(i == 0);
             shop.GunModels[i] = new GamePlayGunSelection.GamePlayGuns
             {
@@ -55,11 +55,12 @@ public static partial class GamePlayEconomy
         }
 
         var camera = ShopCamera(nameof(GunsTrigger.Camera), root.transform);
-        var eye = standAt + new Vector3(-0.6f, 2.1f, -2.9f);
+        var eye = standAt + new Vector3(-0.4f, 1.95f, -2.1f);
         camera.transform.SetPositionAndRotation(eye, Mathf.LookRotation(Vector3.Normalize(standAt + new Vector3(0f, 1.35f, 0f) - eye), Vector3.UnitY));
         trigger.Camera = camera;
         trigger.gunpanel = panel.gameObject;
         BuildGunPanel(panel.transform, shop, trigger);
+        panel.gameObject.AddComponent<HideWhileShown>().hidden = [o.dailGamePlay, o.FightHud];
         panel.gameObject.SetActive(false);
     }
 

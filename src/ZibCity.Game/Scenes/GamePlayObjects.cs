@@ -83,6 +83,9 @@ internal sealed class GamePlayObjects
 
     public GameObject CarOutButton { get; set; } = null!;
 
+    /// <summary>The fight HUD (health, crosshair), kept out of the shops' views.</summary>
+    public GameObject FightHud { get; set; } = null!;
+
     /// <summary>The canvas of the vehicle buttons (enter, leave, buy).</summary>
     public GameObject VehicleButtons { get; set; } = null!;
 }
