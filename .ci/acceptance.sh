@@ -36,4 +36,5 @@ run economy-gun-shop --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate -
 run economy-car-shop --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/economy-car-shop.zs"
 run economy-car-for-sale --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/economy-car-for-sale.zs"
 run economy-ride-job --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/economy-ride-job.zs"
+run economy-cash-history --ad-fill 0 --script "$PWD/scripts/economy-cash-history.zs"
 exit "$failed"

@@ -30,9 +30,9 @@ public static partial class GamePlayEconomy
 
         // The hub's buy button: "BUY" with the price beside a coin, and a small close control on its corner.
         var buy = UIBuilder.Button(canvas, nameof(SiitingCar.BuyCar), "BUY", null, UIStyle.Success, 30f).AnchorAt(UIAnchor.Top, 280f, 84f, 0f, 190f);
-        UIBuilder.LabelOf(buy)?.AnchorFill(14f, 4f, 140f, 4f);
-        UIBuilder.Image(buy.transform, "PriceIcon", UIStyle.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Left, 32f, 32f, 96f).raycastTarget = false;
-        var price = UIBuilder.Label(buy.transform, nameof(SiitingCar.CarBuy), "0", 30f, UIStyle.TextLight, TextAnchor.MiddleLeft, bold: true).AnchorFill(134f, 4f, 8f, 4f);
+        UIBuilder.LabelOf(buy)?.AnchorFill(10f, 4f, 170f, 4f);
+        UIBuilder.Image(buy.transform, "PriceIcon", UIStyle.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Left, 32f, 32f, 116f).raycastTarget = false;
+        var price = UIBuilder.Label(buy.transform, nameof(SiitingCar.CarBuy), "0", 30f, UIStyle.TextLight, TextAnchor.MiddleLeft, bold: true).AnchorFill(154f, 4f, 8f, 4f);
         price.shadow = true;
         UIBuilder.Button(buy.transform, nameof(SiitingCar.CarPaneloNoFF), "X", hub.CarPaneloNoFF, UIStyle.Danger, 22f).AnchorAt(UIAnchor.TopRight, 40f, 40f, 14f, -14f);
         buy.gameObject.SetActive(false);
