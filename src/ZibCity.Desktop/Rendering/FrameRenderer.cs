@@ -105,6 +105,7 @@ internal sealed class FrameRenderer : IDisposable
         batch = null;
         details?.Dispose();
         details = null;
+        ui.Dispose();
         scene.Dispose();
         fonts.Dispose();
     }

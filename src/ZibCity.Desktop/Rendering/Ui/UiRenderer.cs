@@ -13,7 +13,7 @@ namespace ZibCity.Desktop.Rendering.Ui;
 /// vertical and radial fill), texts, minimap views, with group opacity and button hover/pressed tints.
 /// Within a canvas, objects draw in hierarchy order, so children cover their parents.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private const int LayoutCacheLimit = 2048;
 
@@ -22,6 +22,7 @@ internal sealed class UiRenderer
     private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private float scale = 1f;
     private Rectangle? clip;
+    private UiShader? shader;
 
     public UiRenderer(FontLibrary fonts, Func<RenderTexture, Texture2D?> textureOf)
     {
@@ -38,6 +39,8 @@ internal sealed class UiRenderer
         }
 
         clip = null;
+        shader ??= new UiShader();
+        Raylib.BeginShaderMode(shader.Shader);
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -51,6 +54,14 @@ internal sealed class UiRenderer
             var size = canvas.CanvasSize;
             DrawNode(canvas.transform, new Vector4(0f, 0f, size.X, size.Y), Vector2.One, 1f, null, isCanvasRoot: true);
         }
+
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        shader = null;
     }
 
     /// <summary>Forgets cached text layouts (after a scene change).</summary>
