@@ -16,7 +16,7 @@ public static class GameSetup
         GameControls.Declare(host.Input);
         if (host.Input.Map.Buttons.Count == 0)
         {
-            host.Input.Map.CopyFrom(GameKeyLayout.Create());
+            host.Input.Map.CopyRowsFrom(GameKeyLayout.Create());
         }
 
         if (host.Scenes.BuildList.Count > 0)
@@ -30,6 +30,8 @@ public static class GameSetup
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         host.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         host.Scenes.Register(SceneNames.ControlsTutorial, ControlsTutorialScene.Build);
+        host.Scenes.Register(FightBenchScene.Name, FightBenchScene.Build);
+        host.Scenes.Register(FightBenchScene.EmptyName, FightBenchScene.BuildEmpty);
     }
 
     /// <summary>
@@ -41,6 +43,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         Install(host);
+        KeyBindings.Load();
         PlayerSettings.Apply();
         var target = ResolveScene(host, startScene);
         if (target == SceneNames.Boot)

@@ -16,6 +16,9 @@ internal static partial class GamePlayFight
 {
     private static readonly Lazy<FightSounds> sounds = new(FightSounds.Create);
 
+    /// <summary>The gunmen's shot sound.</summary>
+    public static Engine.Audio.AudioClip EnemyShot => sounds.Value.EnemyShot;
+
     /// <summary>The gunmen placed ahead of the free-roam and gang-hunt starts.</summary>
     public const int GunmenPerMode = 8;
 
@@ -45,16 +48,19 @@ internal static partial class GamePlayFight
         camera.obstacleMask &= ~((1 << GameLayers.Enemy) | (1 << GameLayers.Trigger) | (1 << GameLayers.IgnoreRaycast));
         var hud = BuildHud(objects);
         BuildControls(objects, hud);
-        PlaceGunmen(objects.Modes[1].transform, GamePlayCity.Plan.GangHuntStart, 21);
-        PlaceGunmen(objects.Modes[2].transform, GamePlayCity.Plan.FreeRoamStart, 37);
+        PlaceGunmen(objects.Modes[1].transform, GamePlayCity.Plan.GangHuntStart, 21, 13f, 45f);
+        // Free roam's gunmen hold the street west of the start, past the helicopter's crossing and away from the
+        // parked car and the drive east of it.
+        var freeRoam = GamePlayCity.Plan.FreeRoamStart;
+        PlaceGunmen(objects.Modes[2].transform, freeRoam with { Yaw = freeRoam.Yaw + 180f }, 37, 55f, 90f);
         PlaceProps(objects.City.transform);
     }
 
-    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed)
+    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed, float near, float far)
     {
         var group = new GameObject("Gunmen", modeRoot);
         var controller = ShooterAnimations.Create("Gunman");
-        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, GunmenPerMode, 22f, 70f, 14f, 1f, seed);
+        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, GunmenPerMode, near, far, 5f, 1f, seed);
         for (var i = 0; i < spots.Count; i++)
         {
             var facing = start.Yaw + 180f + ((i % 3) - 1) * 25f;
@@ -66,7 +72,7 @@ internal static partial class GamePlayFight
     {
         var group = new GameObject("BreakableProps", city);
         var plan = GamePlayCity.Plan;
-        var starts = new List<SpawnPoint> { plan.FreeRoamStart, plan.GangHuntStart };
+        var starts = new List<SpawnPoint> { plan.FreeRoamStart with { Yaw = plan.FreeRoamStart.Yaw + 180f }, plan.GangHuntStart };
         foreach (var s in plan.StoryStarts)
         {
             starts.Add(s);
@@ -75,7 +81,7 @@ internal static partial class GamePlayFight
         var n = 0;
         for (var k = 0; k < starts.Count; k++)
         {
-            var spots = FightSpots.Ahead(plan, starts[k], k < 2 ? 6 : 2, 6f, 20f, 10f, 0.8f, 100 + k);
+            var spots = FightSpots.Beside(plan, starts[k], k < 2 ? 6 : 2, 4f, 11f, 3f, 5.5f, 0.8f, 100 + k);
             foreach (var p in spots)
             {
                 n++;

@@ -21,7 +21,7 @@ public sealed partial class AIShooter : Behaviour
 
     public float runSpeed = 4.6f;
 
-    public float sightRange = 30f;
+    public float sightRange = 42f;
 
     /// <summary>Field of view in degrees (the player is also noticed within 4 m whatever the direction).</summary>
     public float fieldOfView = 150f;
@@ -92,6 +92,27 @@ public sealed partial class AIShooter : Behaviour
     /// <summary>Sets the maximum health (a mission makes an enemy tougher); a healthy enemy is topped up.</summary>
     public void SetMaxHealth(float value) => health?.SetMaxHealth(value);
 
+    /// <summary>
+    /// Tells the enemy where the player was last seen (a radio call): it goes looking there, as when hurt. One
+    /// already chasing, shooting, taking cover or down carries on as it was.
+    /// </summary>
+    public void Alert(Vector3 lastKnown)
+    {
+        if ((health != null && health.isDead) || state is AIState.Chase or AIState.Engage or AIState.TakeCover or AIState.Dead)
+        {
+            return;
+        }
+
+        lastSeen = lastKnown;
+        if (state == AIState.Search)
+        {
+            stateTime = 0f;
+            return;
+        }
+
+        Enter(AIState.Search);
+    }
+
     protected override void Awake()
     {
         body = GetComponent<CharacterController>();
@@ -105,6 +126,14 @@ public sealed partial class AIShooter : Behaviour
     }
 
     protected override void OnEnable() => Active.Add(this);
+
+    /// <summary>Taken out of a pool again: back on patrol from where it now stands.</summary>
+    public void OnReused()
+    {
+        home = transform.position;
+        seesTarget = false;
+        Enter(AIState.Patrol);
+    }
 
     protected override void OnDisable() => Active.Remove(this);
 
@@ -179,7 +208,16 @@ public sealed partial class AIShooter : Behaviour
         deadFor += dt;
         if (removeAfter > 0f && deadFor >= removeAfter)
         {
-            gameObject.SetActive(false);
+            // A pooled gunman goes back for the next spawn; any other is switched off where it lies.
+            var pooled = GetComponent<Weapons.ObjectPool>();
+            if (pooled != null)
+            {
+                pooled.Return();
+            }
+            else
+            {
+                gameObject.SetActive(false);
+            }
         }
     }
 
