@@ -15,6 +15,7 @@ namespace ZibCity.Game.Scenes;
 internal static partial class GamePlayFight
 {
     private static readonly Lazy<FightSounds> sounds = new(FightSounds.Create);
+    private static readonly Lazy<ZibCity.Engine.Animation.AnimatorController> gunmanController = new(() => ShooterAnimations.Create("Gunman"));
 
     /// <summary>The gunmen placed ahead of the free-roam and gang-hunt starts.</summary>
     public const int GunmenPerMode = 8;
@@ -45,22 +46,40 @@ internal static partial class GamePlayFight
         camera.obstacleMask &= ~((1 << GameLayers.Enemy) | (1 << GameLayers.Trigger) | (1 << GameLayers.IgnoreRaycast));
         var hud = BuildHud(objects);
         BuildControls(objects, hud);
-        PlaceGunmen(objects.Modes[1].transform, GamePlayCity.Plan.GangHuntStart, 21);
         PlaceGunmen(objects.Modes[2].transform, GamePlayCity.Plan.FreeRoamStart, 37);
         PlaceProps(objects.City.transform);
     }
 
-    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed)
+    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed) =>
+        PlaceSquad(modeRoot, "Gunmen", "Gunman", start, GunmenPerMode, 22f, 70f, 14f, seed);
+
+    /// <summary>
+    /// <paramref name="count"/> gunmen in the open between <paramref name="near"/> and <paramref name="far"/>
+    /// metres ahead of <paramref name="start"/>, facing it, under a new group object; returns them.
+    /// </summary>
+    public static List<GameObject> PlaceSquad(Transform parent, string group, string prefix, SpawnPoint start, int count, float near, float far, float width, int seed)
     {
-        var group = new GameObject("Gunmen", modeRoot);
-        var controller = ShooterAnimations.Create("Gunman");
-        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, GunmenPerMode, 22f, 70f, 14f, 1f, seed);
+        var root = new GameObject(group, parent);
+        var controller = gunmanController.Value;
+        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, count, near, far, width, 1f, seed);
+        var result = new List<GameObject>(spots.Count);
         for (var i = 0; i < spots.Count; i++)
         {
             var facing = start.Yaw + 180f + ((i % 3) - 1) * 25f;
-            Gunmen.Create("Gunman" + (i + 1), group.transform, spots[i], facing, controller, sounds.Value.EnemyShot, i);
+            result.Add(Gunmen.Create(prefix + (i + 1), root.transform, spots[i], facing, controller, sounds.Value.EnemyShot, i));
         }
+
+        return result;
     }
+
+    /// <summary>A gunman template for the spawners: a new gunman at the spawn point each time.</summary>
+    public static ZibCity.Engine.Scenes.Prefab GunmanTemplate(string name, int variant, Action<GameObject>? dress = null) =>
+        new(name, () =>
+        {
+            var go = Gunmen.Create(name, null, System.Numerics.Vector3.Zero, 0f, gunmanController.Value, sounds.Value.EnemyShot, variant);
+            dress?.Invoke(go);
+            return go;
+        });
 
     private static void PlaceProps(Transform city)
     {

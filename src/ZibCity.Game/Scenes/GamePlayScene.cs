@@ -21,7 +21,7 @@ public static class GamePlayScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
-        Daylight();
+        var daySun = Daylight();
         var objects = new GamePlayObjects();
         var managerObject = new GameObject("GameManager");
         objects.Manager = managerObject.AddComponent<GameManager>();
@@ -32,6 +32,7 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
+        GamePlayMissions.Build(objects, daySun);
         WireManager(objects, managerObject);
     }
 
@@ -55,7 +56,7 @@ public static class GamePlayScene
     }
 
     /// <summary>Daylight over the harbour: the sun, a blue sky and a light haze that hides the far blocks.</summary>
-    private static void Daylight()
+    private static Light Daylight()
     {
         Atmosphere.Apply(new Color(0.56f, 0.72f, 0.9f), new Color(0.7f, 0.78f, 0.88f), 0.0082f, new Color(0.46f, 0.48f, 0.54f));
         var sun = new GameObject("Sun");
@@ -63,6 +64,7 @@ public static class GamePlayScene
         var light = sun.AddComponent<Light>();
         light.intensity = 1.05f;
         light.color = new Color(1f, 0.95f, 0.86f);
+        return light;
     }
 
     private static void WireManager(GamePlayObjects objects, GameObject managerObject)

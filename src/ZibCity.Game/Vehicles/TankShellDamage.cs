@@ -27,5 +27,14 @@ public sealed class TankShellDamage : Behaviour
         }
     }
 
-    private void OnHit(ShellHit hit) => strikes++;
+    /// <summary>A direct strike wears down the target struck (its object or a parent), if it is one.</summary>
+    private void OnHit(ShellHit hit)
+    {
+        strikes++;
+        var target = hit.collider?.gameObject.GetComponentInParent<DamageManager>();
+        if (target != null && target)
+        {
+            target.ApplyDamage(new DamageRecord(hit.weapon.damage, gameObject));
+        }
+    }
 }

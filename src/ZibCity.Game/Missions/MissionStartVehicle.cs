@@ -1,0 +1,41 @@
+using ZibCity.Engine.Scenes;
+using ZibCity.Game.Vehicles;
+
+namespace ZibCity.Game.Missions;
+
+/// <summary>A mission that starts in a vehicle: on the level's first frame the player is put in <see cref="vehicle"/> (a car, or the RC tank).</summary>
+public sealed class MissionStartVehicle : Behaviour
+{
+    public GameObject? vehicle;
+
+    /// <summary>Whether <see cref="vehicle"/> is the RC tank (its own seat and cameras).</summary>
+    public bool isTank;
+
+    /// <summary>A camera to switch off once seated (the tank's free-roam camera, when the mission has its own).</summary>
+    public GameObject? cameraOff;
+
+    /// <summary>Switched on once seated: the seat that carries the player's tag into the mission's volumes.</summary>
+    public GameObject? driverSeat;
+
+    protected override void Start()
+    {
+        var hub = SiitingCar.instance;
+        if (hub == null || vehicle == null)
+        {
+            return;
+        }
+
+        if (isTank)
+        {
+            hub.RCTankSitting();
+        }
+        else
+        {
+            hub.currentCar = vehicle;
+            hub.CarSitting();
+        }
+
+        cameraOff?.SetActive(false);
+        driverSeat?.SetActive(true);
+    }
+}

@@ -1,0 +1,11 @@
+using ZibCity.Engine.Scenes;
+
+namespace ZibCity.Game.Missions;
+
+/// <summary>Collects every route point of the loaded scenes.</summary>
+public sealed class WaypointManager : Behaviour
+{
+    public Waypoint[] Waypoints = [];
+
+    protected override void Start() => Waypoints = FindObjectsOfType<Waypoint>(includeInactive: true);
+}
