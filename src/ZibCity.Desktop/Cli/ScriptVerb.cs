@@ -9,6 +9,7 @@ public enum ScriptVerb
     Click,
     Press,
     Axis,
+    Look,
     ExpectActive,
     ExpectInactive,
     ExpectText,
