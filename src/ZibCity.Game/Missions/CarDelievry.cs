@@ -26,7 +26,7 @@ public sealed class CarDelievry : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(GameTags.Player))
+        if (MissionBodies.Is(other, GameTags.Player))
         {
             Log.Write("CarDeleivered");
             GameManager.instance?.LevelComplete();

@@ -13,7 +13,7 @@ public sealed class Checkpoint : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(GameTags.Player))
+        if (!MissionBodies.Is(other, GameTags.Player))
         {
             return;
         }

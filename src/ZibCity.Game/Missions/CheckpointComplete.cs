@@ -12,11 +12,11 @@ public sealed class CheckpointComplete : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(GameTags.Player))
+        if (MissionBodies.Is(other, GameTags.Player))
         {
             Log.Write("LevelComplete2");
         }
-        else if (other.CompareTag(HelicopterTag))
+        else if (MissionBodies.Is(other, HelicopterTag))
         {
             Log.Write("LevelComplete1");
         }

@@ -30,7 +30,7 @@ public sealed class Destination : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(GameTags.Player))
+        if (!MissionBodies.Is(other, GameTags.Player))
         {
             return;
         }

@@ -12,7 +12,7 @@ public sealed class GameOver : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var bodyTag = other.tag;
+        var bodyTag = MissionBodies.TagOf(other);
         foreach (var t in tags)
         {
             if (t != bodyTag)

@@ -12,7 +12,7 @@ public sealed class LevelComplete : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(GameTags.Player))
+        if (!MissionBodies.Is(other, GameTags.Player))
         {
             return;
         }

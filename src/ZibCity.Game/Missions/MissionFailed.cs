@@ -9,7 +9,7 @@ public sealed class MissionFailed : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(GameTags.Player))
+        if (MissionBodies.Is(other, GameTags.Player))
         {
             GameManager.instance?.GameOver1();
         }

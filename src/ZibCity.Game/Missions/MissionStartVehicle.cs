@@ -1,4 +1,5 @@
 using ZibCity.Engine.Scenes;
+using ZibCity.Game.Core;
 using ZibCity.Game.Vehicles;
 
 namespace ZibCity.Game.Missions;
@@ -14,8 +15,8 @@ public sealed class MissionStartVehicle : Behaviour
     /// <summary>A camera to switch off once seated (the tank's free-roam camera, when the mission has its own).</summary>
     public GameObject? cameraOff;
 
-    /// <summary>Switched on once seated: the seat that carries the player's tag into the mission's volumes.</summary>
-    public GameObject? driverSeat;
+    /// <summary>Whether the vehicle carries the player's tag once seated, so the mission's goal volumes see the player arrive.</summary>
+    public bool tagAsPlayer;
 
     protected override void Start()
     {
@@ -36,6 +37,9 @@ public sealed class MissionStartVehicle : Behaviour
         }
 
         cameraOff?.SetActive(false);
-        driverSeat?.SetActive(true);
+        if (tagAsPlayer)
+        {
+            vehicle.tag = GameTags.Player;
+        }
     }
 }

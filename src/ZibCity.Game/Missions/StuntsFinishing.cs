@@ -9,7 +9,7 @@ public sealed class StuntsFinishing : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(GameTags.Player))
+        if (MissionBodies.Is(other, GameTags.Player))
         {
             GameManager.instance?.LevelComplete();
         }

@@ -20,7 +20,7 @@ public sealed class level2ontrigger : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         Log.Write("Game over trigger 1");
-        if (!other.CompareTag(CubicTag))
+        if (!MissionBodies.Is(other, CubicTag))
         {
             return;
         }

@@ -130,11 +130,6 @@ internal static partial class GamePlayMissions
     private static void HotWheels(GamePlayObjects o, GameObject level)
     {
         var car = o.Vehicles.Cars[0];
-        var seat = new GameObject("driverSeat", car.transform) { tag = GameTags.Player, layer = GameLayers.Vehicle };
-        seat.transform.localPosition = new Vector3(0f, 1f, 0f);
-        seat.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.6f, 0.6f);
-        seat.SetActive(false);
-
         var garage = Marker(level.transform, "Garage", GaragePosition, new Vector3(6f, 3f, 12f), new Color(0.3f, 1.6f, 0.4f));
         var delivery = garage.AddComponent<CarDelievry>();
         delivery.CharacterList = o.characters;
@@ -144,6 +139,6 @@ internal static partial class GamePlayMissions
 
         var start = level.AddComponent<MissionStartVehicle>();
         start.vehicle = car;
-        start.driverSeat = seat;
+        start.tagAsPlayer = true;
     }
 }

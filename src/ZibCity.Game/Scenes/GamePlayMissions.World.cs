@@ -38,7 +38,7 @@ internal static partial class GamePlayMissions
         script.Characterlist = o.characters;
 
         var points = new GameObject("GangSpawnPoints", root.transform);
-        var spots = FightSpots.Ahead(GamePlayCity.Plan, GamePlayCity.Plan.GangHuntStart, 6, 25f, 80f, 24f, 1f, 77);
+        var spots = FightSpots.Ahead(GamePlayCity.Plan, GamePlayCity.Plan.GangHuntStart, 6, 20f, 45f, 16f, 1f, 77);
         var transforms = new Transform?[spots.Count];
         for (var i = 0; i < spots.Count; i++)
         {
