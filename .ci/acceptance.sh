@@ -10,7 +10,7 @@ failed=0
 run() {
     local name=$1; shift
     if (cd "$work" && timeout 300 dotnet run --no-build --project "$OLDPWD/src/ZibCity.Desktop" -c Release -- \
-            --headless --data-dir "$(mktemp -d "$work/data.XXXXXX")" "$@" >"$work/$name.log" 2>&1); then
+            --headless --data-dir "${DATA:-$(mktemp -d "$work/data.XXXXXX")}" "$@" >"$work/$name.log" 2>&1); then
         echo "acceptance: $name passed"
     else
         echo "acceptance: $name FAILED"
@@ -22,11 +22,19 @@ run readme-example --script "$PWD/scripts/readme-example.zs"
 run menu-road --script "$PWD/scripts/menu-road.zs"
 run tutorial-and-shops --script "$PWD/scripts/tutorial-and-shops.zs"
 run menu-gallery --ad-fill 0 --script "$PWD/scripts/menu-gallery.zs"
-run story-walk --ad-fill 0 --game-mode 1 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/story-walk.zs"
+run story-walk --ad-fill 0 --script "$PWD/scripts/story-walk.zs"
+run free-roam-drive --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-drive.zs"
+run free-roam-tank --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-tank.zs"
+run free-roam-helicopter --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-helicopter.zs"
+run stunt-drive --ad-fill 0 --scene MainMenu --script "$PWD/scripts/stunt-drive.zs"
 run fight-powers --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/fight-powers.zs"
 run story-win-1 --ad-fill 0 --script "$PWD/scripts/story-win-1.zs"
 run story-lose-2 --ad-fill 0 --script "$PWD/scripts/story-lose-2.zs"
 run story-win-3 --ad-fill 0 --script "$PWD/scripts/story-win-3.zs"
 run story-win-12 --ad-fill 0 --script "$PWD/scripts/story-win-12.zs"
 run gang-hunt --ad-fill 0 --script "$PWD/scripts/gang-hunt.zs"
+# Settings changed on the screen, then kept and applied at the next start (one data folder for both runs).
+settings=$(mktemp -d "$work/settings.XXXXXX")
+DATA=$settings run settings-change --ad-fill 0 --script "$PWD/scripts/settings-change.zs"
+DATA=$settings run settings-kept --ad-fill 0 --script "$PWD/scripts/settings-kept.zs"
 exit "$failed"

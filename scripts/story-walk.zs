@@ -1,15 +1,7 @@
-# Story mode, level 1 from an empty data folder: the briefing, a walk down the street, pause and resume.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 1 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/story-walk.zs
-wait scene GamePlayOpenWorldUpdate 60
-# A fresh store has no story level yet: pick level 1 and restart the level to play it.
-pref _Level int 1
-wait 0.5
-click HideMsnBriefingNow
-click BtnPause
-click BtnReplay
-wait scene GamePlayOpenWorldUpdate 30
-wait 2.5
+# Story mode, level 1 from an empty data folder, through the menu: the briefing, a walk down the street, pause
+# and resume.
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/story-walk.zs
+include road/story-level-1.zs
 expect active Level1
 expect active msnPanel
 expect text gameMsgs "The Crowbar Crew is shaking down the shops on Harbour Street. Walk down to the market, take out all 4 of them and keep the street open."

@@ -223,7 +223,7 @@ public sealed partial class GameHost : IDisposable
         }
 
         Directory.CreateDirectory(dataDir);
-        return new SqliteStore(DataPaths.StoreFile(dataDir), msg => log.Write(LogLevel.Warning, msg));
+        return new SqliteStore(DataPaths.StoreFile(dataDir), msg => log.Write(LogLevel.Warning, msg), backupFolder: DataPaths.BackupFolder(dataDir));
     }
 
     private void SortSystems()

@@ -1,6 +1,7 @@
 using ZibCity.Engine;
 using ZibCity.Kits;
 using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
 using ZibCity.Game.Scenes;
 
 namespace ZibCity.Game;
@@ -13,6 +14,11 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
         GameControls.Declare(host.Input);
+        if (host.Input.Map.Buttons.Count == 0)
+        {
+            host.Input.Map.CopyFrom(GameKeyLayout.Create());
+        }
+
         if (host.Scenes.BuildList.Count > 0)
         {
             return;
@@ -24,6 +30,8 @@ public static class GameSetup
         host.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         host.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         host.Scenes.Register(SceneNames.ControlsTutorial, ControlsTutorialScene.Build);
+        host.Scenes.Register(FightBenchScene.Name, FightBenchScene.Build);
+        host.Scenes.Register(FightBenchScene.EmptyName, FightBenchScene.BuildEmpty);
     }
 
     /// <summary>
@@ -35,6 +43,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         Install(host);
+        PlayerSettings.Apply();
         var target = ResolveScene(host, startScene);
         if (target == SceneNames.Boot)
         {

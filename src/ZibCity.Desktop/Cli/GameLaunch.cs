@@ -36,6 +36,7 @@ public static class GameLaunch
         GameSetup.Install(host);
         host.Scenes.Register(BenchCityScene.Name, BenchCityScene.Build);
         host.Scenes.Register(BenchCityScene.LargeName, BenchCityScene.BuildLarge);
+        host.Scenes.Register(Game.Scenes.GamePlayScene.DriveBenchName, Game.Scenes.GamePlayScene.BuildDriveBench);
         if (scene != null)
         {
             try
@@ -65,18 +66,42 @@ public static class GameLaunch
     public static IReadOnlyList<ScriptCommand>? LoadScript(string path, out string? error)
     {
         ArgumentNullException.ThrowIfNull(path);
+        var text = ReadScriptText(path, "--script", out error);
+        if (text == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return ScriptParser.Parse(text, Path.GetFileName(path), Path.GetDirectoryName(Path.GetFullPath(path)));
+        }
+        catch (ScriptException e)
+        {
+            error = "script failed: " + e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The text of a script file (at most 1 MiB of UTF-8), or null with a message naming the path and what to do;
+    /// <paramref name="givenTo"/> names where the path came from ("--script", "include").
+    /// </summary>
+    public static string? ReadScriptText(string path, string givenTo, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(path);
         error = null;
         try
         {
             if (Directory.Exists(path))
             {
-                error = $"zibcity: the script '{path}' is a folder, not a file. Give --script a script file.";
+                error = $"zibcity: the script '{path}' is a folder, not a file. Give {givenTo} a script file.";
                 return null;
             }
 
             if (!File.Exists(path))
             {
-                error = $"zibcity: there is no script '{path}'. Check the path given to --script.";
+                error = $"zibcity: there is no script '{path}'. Check the path given to {givenTo}.";
                 return null;
             }
 
@@ -91,31 +116,25 @@ public static class GameLaunch
 
             if (length > MaxScriptBytes)
             {
-                error = $"zibcity: the script '{path}' is larger than 1 MiB; that is no script. Check the path given to --script.";
+                error = $"zibcity: the script '{path}' is larger than 1 MiB; that is no script. Check the path given to {givenTo}.";
                 return null;
             }
 
-            var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(buffer, 0, length).TrimStart('\uFEFF');
-            return ScriptParser.Parse(text, Path.GetFileName(path));
-        }
-        catch (ScriptException e)
-        {
-            error = "script failed: " + e.Message;
-            return null;
+            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(buffer, 0, length).TrimStart('\uFEFF');
         }
         catch (UnauthorizedAccessException)
         {
-            error = $"zibcity: cannot read the script '{path}': permission denied. Make it readable or give --script another file.";
+            error = $"zibcity: cannot read the script '{path}': permission denied. Make it readable or give {givenTo} another file.";
             return null;
         }
         catch (DecoderFallbackException)
         {
-            error = $"zibcity: the script '{path}' is not UTF-8 text. Check the path given to --script.";
+            error = $"zibcity: the script '{path}' is not UTF-8 text. Check the path given to {givenTo}.";
             return null;
         }
         catch (IOException e)
         {
-            error = $"zibcity: cannot read the script '{path}': {e.Message.TrimEnd('.')}. Check the file and the path given to --script.";
+            error = $"zibcity: cannot read the script '{path}': {e.Message.TrimEnd('.')}. Check the file and the path given to {givenTo}.";
             return null;
         }
     }

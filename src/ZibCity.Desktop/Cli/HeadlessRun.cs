@@ -49,6 +49,11 @@ public static class HeadlessRun
                 return ExitCodes.Ok;
             }
 
+            if (run.Script?.WaitsForBackgroundWork == true)
+            {
+                Thread.Sleep(1);
+            }
+
             host.Step(FrameSeconds);
             frames++;
             if (paced)

@@ -9,6 +9,9 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
     /// <summary>Numbers the command carries (an axis value, a position and its radius).</summary>
     public IReadOnlyList<float> Numbers { get; init; } = Array.Empty<float>();
 
+    /// <summary>The included script the command comes from, or null for the script that was run.</summary>
+    public string? File { get; init; }
+
     /// <summary>The line as quoted in messages: cut to <see cref="ShownLength"/> characters.</summary>
     public string Shown => Cut(Text);
 

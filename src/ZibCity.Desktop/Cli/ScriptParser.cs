@@ -15,7 +15,17 @@ public static class ScriptParser
     /// <summary>The longest wait a script may ask for: one day of game time. Anything longer is a typo.</summary>
     public const float MaxWaitSeconds = 86_400f;
 
-    public static IReadOnlyList<ScriptCommand> Parse(string source, string fileName = "script")
+    /// <summary>How deep `include` may nest; deeper is taken for a script that includes itself.</summary>
+    public const int MaxIncludeDepth = 4;
+
+    /// <summary>
+    /// Parses a script. With <paramref name="folder"/> (the script file's folder), `include FILE` lines read FILE
+    /// relative to it and put its commands in their place.
+    /// </summary>
+    public static IReadOnlyList<ScriptCommand> Parse(string source, string fileName = "script", string? folder = null) =>
+        Parse(source, fileName, folder, 0);
+
+    private static List<ScriptCommand> Parse(string source, string fileName, string? folder, int depth)
     {
         ArgumentNullException.ThrowIfNull(source);
         var commands = new List<ScriptCommand>();
@@ -29,10 +39,50 @@ public static class ScriptParser
                 continue;
             }
 
+            var (verb, rest) = NextWord(text);
+            if (Is(verb, "include"))
+            {
+                commands.AddRange(Include(i + 1, text, Unquote(rest), fileName, folder, depth));
+                continue;
+            }
+
             commands.Add(ParseLine(i + 1, text, fileName));
         }
 
         return commands;
+    }
+
+    private static List<ScriptCommand> Include(int line, string text, string name, string file, string? folder, int depth)
+    {
+        if (name.Length == 0)
+        {
+            throw Error(line, file, text, "needs a script file to include");
+        }
+
+        if (folder == null)
+        {
+            throw Error(line, file, text, "only a script read from a file can include another");
+        }
+
+        if (depth >= MaxIncludeDepth)
+        {
+            throw Error(line, file, text, $"includes nest more than {MaxIncludeDepth} deep (does a script include itself?)");
+        }
+
+        var path = Path.GetFullPath(Path.Combine(folder, name));
+        var inner = GameLaunch.ReadScriptText(path, "include", out var error);
+        if (inner == null)
+        {
+            throw Error(line, file, text, (error ?? "cannot read it").Replace("zibcity: ", string.Empty, StringComparison.Ordinal));
+        }
+
+        var included = Parse(inner, name, Path.GetDirectoryName(path), depth + 1);
+        for (var i = 0; i < included.Count; i++)
+        {
+            included[i] = included[i] with { File = included[i].File ?? name };
+        }
+
+        return included;
     }
 
     private static ScriptCommand ParseLine(int line, string text, string file)
@@ -48,6 +98,21 @@ public static class ScriptParser
                 Required(name, scene ? "a scene name" : "an object name", line, file, text);
                 var limit = timeout.Length == 0 ? DefaultWaitLimit : Seconds(timeout, line, file, text);
                 return new ScriptCommand(line, text, scene ? ScriptVerb.WaitScene : ScriptVerb.WaitActive, new[] { name }, limit);
+            }
+
+            if (Is(what, "log"))
+            {
+                // The text may have spaces; a number at the end is the longest wait.
+                var words = Words(after);
+                var limit = DefaultWaitLimit;
+                if (words.Count > 1 && LooksNumeric(words[^1]))
+                {
+                    limit = Seconds(words[^1], line, file, text);
+                    words.RemoveAt(words.Count - 1);
+                }
+
+                var wanted = Unquote(Required(string.Join(' ', words), "the text to wait for", line, file, text));
+                return new ScriptCommand(line, text, ScriptVerb.WaitLog, new[] { wanted }, limit);
             }
 
             return new ScriptCommand(line, text, ScriptVerb.Wait, Array.Empty<string>(), Seconds(rest, line, file, text));

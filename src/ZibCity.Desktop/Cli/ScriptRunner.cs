@@ -106,7 +106,7 @@ public sealed class ScriptRunner
                 return Status;
             }
 
-            trace?.Invoke($"script: {fileName}:{cmd.Line}: {cmd.Shown}");
+            trace?.Invoke($"script: {cmd.File ?? fileName}:{cmd.Line}: {cmd.Shown}");
             if (Status != ScriptStatus.Running || waitRemaining > Epsilon || framesToWait > 0 || waitingFor != null || clicking != null)
             {
                 return Status;
@@ -167,7 +167,20 @@ public sealed class ScriptRunner
         }
     }
 
-    private string? WaitProblem(ScriptCommand w) => w.Verb == ScriptVerb.WaitScene ? ExpectScene(w.Args[0]) : ExpectActive(w.Args[0]);
+    private string? WaitProblem(ScriptCommand w) => w.Verb switch
+    {
+        ScriptVerb.WaitScene => ExpectScene(w.Args[0]),
+        ScriptVerb.WaitLog => ExpectLog(w.Args[0]),
+        _ => ExpectActive(w.Args[0]),
+    };
+
+    private string? ExpectLog(string text) => host.Log.Contains(text) ? null : "no log line contains it";
+
+    /// <summary>
+    /// True while the script waits for a log line. Such lines often come from work beside the frames (a fetch, a
+    /// file), which a driven clock would outrun, so a headless run gives that work real time while it waits.
+    /// </summary>
+    public bool WaitsForBackgroundWork => waitingFor?.Verb == ScriptVerb.WaitLog;
 
     private string? ExpectScene(string expected)
     {
@@ -175,7 +188,7 @@ public sealed class ScriptRunner
         return string.Equals(name, expected, StringComparison.Ordinal) ? null : $"the active scene is '{name}'";
     }
 
-    private void Fail(ScriptCommand cmd, string problem) => FailRun($"{fileName}:{cmd.Line}: {cmd.Shown}: {problem}");
+    private void Fail(ScriptCommand cmd, string problem) => FailRun($"{cmd.File ?? fileName}:{cmd.Line}: {cmd.Shown}: {problem}");
 
     private void FailRun(string failure)
     {
@@ -265,6 +278,7 @@ public sealed class ScriptRunner
                 return Look(a[0]);
             case ScriptVerb.WaitScene:
             case ScriptVerb.WaitActive:
+            case ScriptVerb.WaitLog:
                 if (WaitProblem(cmd) != null)
                 {
                     waitingFor = cmd;
@@ -274,7 +288,7 @@ public sealed class ScriptRunner
                 return null;
 
             case ScriptVerb.ExpectLog:
-                return host.Log.Contains(a[0]) ? null : "no log line contains it";
+                return ExpectLog(a[0]);
             case ScriptVerb.Pref:
                 WritePref(a[0], a[1], a[2]);
                 return null;

@@ -6,6 +6,7 @@ public enum ScriptVerb
     Wait,
     WaitScene,
     WaitActive,
+    WaitLog,
     Click,
     Press,
     Axis,

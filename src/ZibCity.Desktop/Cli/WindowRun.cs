@@ -68,7 +68,12 @@ internal sealed class WindowRun : IScriptWindow
 
     private int Loop(IReadOnlyList<ScriptCommand>? commands, bool benchRun, QuitSignals signals, DisplayConnection display)
     {
-        var platform = new WindowPlatform(openUrls: commands == null && !benchRun);
+        var platform = new WindowPlatform(
+            openUrls: commands == null && !benchRun,
+            fixedTiming: benchRun,
+            vsyncFromCommandLine: options.VSync ? null : false,
+            fpsCapFromCommandLine: options.FpsCap,
+            fullscreenFromCommandLine: options.Fullscreen);
         using var host = GameLaunch.CreateHost(options, platform);
         host.Log.Write(LogLevel.Info, $"window: {GameWindow.Width}x{GameWindow.Height}, renderer '{GameWindow.Renderer}', MSAA {(GameWindow.MultisampleOn ? "on" : "off")}");
         if (GameWindow.SamplesUnused)
@@ -79,7 +84,7 @@ internal sealed class WindowRun : IScriptWindow
         using var audio = new RaylibAudioBackend(host.Log);
         host.GetSystem<AudioSystem>().Backend = audio;
         using var taps = X11PointerTaps.Listen(display.Handle);
-        var input = new RaylibInputBackend(host.Input, Game.Core.GameKeyLayout.Create(), taps);
+        var input = new RaylibInputBackend(host.Input, host.Input.Map, taps);
         host.Scenes.SceneActivated += _ => frame.SceneChanged();
         var run = RunDriver.Create(options, commands, host, this, output, error);
         var startError = GameLaunch.Start(host, options.Scene);
@@ -95,6 +100,7 @@ internal sealed class WindowRun : IScriptWindow
             output.WriteLine($"bench-setup: renderer='{GameWindow.Renderer}' msaa={(GameWindow.MultisampleOn ? "on" : "off")} size={GameWindow.Width}x{GameWindow.Height} LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}");
         }
 
+        var frameTime = new FrameTimeOverlay();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var focused = true;
@@ -138,6 +144,12 @@ internal sealed class WindowRun : IScriptWindow
 
             Raylib.BeginDrawing();
             frame.Draw(host, GameWindow.Width, GameWindow.Height);
+            frameTime.Add(dt);
+            if (host.App.Display.ShowFrameTime)
+            {
+                frameTime.Draw(frame.Fonts, GameWindow.Width);
+            }
+
             if (screenshotPath != null)
             {
                 Screenshot.Save(screenshotPath);

@@ -21,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private readonly Dictionary<int, RenderTexture2D> targets = new();
     private StaticBatchRenderer? batch;
+    private DetailBatchRenderer? details;
     private int uploadedBuild = -1;
 
     public FrameRenderer() => ui = new UiRenderer(fonts, TextureOf);
@@ -41,8 +42,11 @@ internal sealed class FrameRenderer : IDisposable
         {
             batch?.Dispose();
             batch = collector.Batch == null ? null : new StaticBatchRenderer(collector.Batch);
+            details?.Dispose();
+            details = collector.Details == null ? null : new DetailBatchRenderer(collector.Details);
             uploadedBuild = collector.BatchBuilds;
         }
+
         var lighting = Lighting(render);
         var cameras = render.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -53,7 +57,7 @@ internal sealed class FrameRenderer : IDisposable
                 var rt = Target(tex);
                 Raylib.BeginTextureMode(rt);
                 Raylib.ClearBackground(UiColors.ToRaylib(cam.backgroundColor ?? settings.skyColor));
-                scene.Render(ViewOf(cam, tex.width, tex.height), lighting, list, batch);
+                scene.Render(ViewOf(cam, tex.width, tex.height), lighting, list, batch, details, remember: false);
                 Raylib.EndTextureMode();
                 tex.LastRenderedFrame = host.Clock.FrameCount;
             }
@@ -63,7 +67,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(UiColors.ToRaylib(screenCam?.backgroundColor ?? settings.skyColor));
         if (screenCam != null)
         {
-            scene.Render(ViewOf(screenCam, screenWidth, screenHeight), lighting, list, batch);
+            scene.Render(ViewOf(screenCam, screenWidth, screenHeight), lighting, list, batch, details, remember: true);
         }
 
         ui.Draw(host.GetSystem<UISystem>());
@@ -99,6 +103,8 @@ internal sealed class FrameRenderer : IDisposable
         targets.Clear();
         batch?.Dispose();
         batch = null;
+        details?.Dispose();
+        details = null;
         scene.Dispose();
         fonts.Dispose();
     }

@@ -40,7 +40,31 @@ internal sealed class GpuMesh : IDisposable
             colors[(i * 4) + 3] = a;
         }
 
-        mesh.TexCoordsAs<float>().Clear();
+        var uv = mesh.TexCoordsAs<float>();
+        uv.Clear();
+        if (data.HasPattern)
+        {
+            // The pattern rides in the texture coordinates (s, t), the second ones (its two numbers) and the
+            // tangents (paint and limit); meshes without one leave those at raylib's zero defaults.
+            mesh.AllocTexCoords2();
+            mesh.AllocTangents();
+            var uv2 = mesh.TexCoords2As<float>();
+            var paint = mesh.TangentsAs<float>();
+            var coords = data.PatternCoords;
+            var paints = data.PatternPaints;
+            for (var i = 0; i < coords.Length; i++)
+            {
+                uv[i * 2] = coords[i].X;
+                uv[(i * 2) + 1] = coords[i].Y;
+                uv2[i * 2] = coords[i].Z;
+                uv2[(i * 2) + 1] = coords[i].W;
+                paint[i * 4] = paints[i].X;
+                paint[(i * 4) + 1] = paints[i].Y;
+                paint[(i * 4) + 2] = paints[i].Z;
+                paint[(i * 4) + 3] = paints[i].W;
+            }
+        }
+
         data.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
     }

@@ -1,6 +1,9 @@
 namespace ZibCity.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources of the scene shader: one directional light, ambient, exponential-squared fog.</summary>
+/// <summary>
+/// GLSL 330 sources of the scene shader: one directional light, ambient, exponential-squared fog, and the
+/// painted patterns of <see cref="ZibCity.Engine.Rendering.QuadPattern"/> (window rows, stripes) per pixel.
+/// </summary>
 internal static class LitShaderSource
 {
     public const string Vertex = """
@@ -9,6 +12,8 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexTangent;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -18,11 +23,15 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec2 fragPattern;
+        out vec4 fragPaint;
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
+            fragPattern = vertexTexCoord2;
+            fragPaint = vertexTangent;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -36,6 +45,8 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec2 fragPattern;
+        in vec4 fragPaint;
 
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -51,6 +62,30 @@ internal static class LitShaderSource
         void main()
         {
             vec4 base = fragColor * colDiffuse;
+            if (fragPattern.y > 0.0 && shadingMode != 2)
+            {
+                // Window rows: a band in each floor under the limit, inset from the facade's corners.
+                float floorHeight = fragPattern.y;
+                float level = floor(fragTexCoord.y / floorHeight);
+                float inFloor = fragTexCoord.y - level * floorHeight;
+                float halfBand = min(0.6, floorHeight * 0.22);
+                if (level < fragPaint.w - 0.5 && abs(inFloor - 0.55 * floorHeight) < halfBand && abs(fragTexCoord.x) < fragPattern.x)
+                {
+                    base.rgb = fragPaint.rgb * colDiffuse.rgb;
+                }
+            }
+            else if (fragPattern.y < 0.0)
+            {
+                // Stripes along s: painted for the first fraction of each period, not drawn between.
+                float period = -fragPattern.y;
+                if (mod(fragTexCoord.x, period) >= fragPattern.x * period)
+                {
+                    discard;
+                }
+
+                base.rgb = fragPaint.rgb * colDiffuse.rgb;
+            }
+
             vec3 rgb = base.rgb;
             float alpha = base.a;
             float dist = length(viewPos - fragPosition);

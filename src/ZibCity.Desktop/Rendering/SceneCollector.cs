@@ -21,6 +21,9 @@ internal sealed class SceneCollector
     /// <summary>The merged static geometry; null when the scene has no static renderers.</summary>
     public StaticBatch? Batch { get; private set; }
 
+    /// <summary>The static renderers with detail levels (street props), kept apart from the merged cells; null when there are none.</summary>
+    public DetailBatch? Details { get; private set; }
+
     /// <summary>How often the city batch was rebuilt (the window uploads it again each time).</summary>
     public int BatchBuilds { get; private set; }
 
@@ -83,7 +86,9 @@ internal sealed class SceneCollector
     private void RebuildBatch(RenderSystem system)
     {
         Batch = null;
+        Details = null;
         var builder = new StaticBatchBuilder(CellSize);
+        List<DetailBatchEntry>? details = null;
         foreach (var r in system.Renderers)
         {
             if (!r.isStatic)
@@ -91,7 +96,18 @@ internal sealed class SceneCollector
                 continue;
             }
 
-            builder.Add(r.SharedMesh, r.transform.localToWorldMatrix, r.color.WithAlpha(1f));
+            var world = r.transform.localToWorldMatrix;
+            var tint = r.color.WithAlpha(1f);
+            if (r.HasDetailLevels)
+            {
+                var low = r.lowDetailMesh == null ? null : InWorld(r.lowDetailMesh, world, tint);
+                (details ??= new()).Add(new DetailBatchEntry(InWorld(r.SharedMesh, world, tint), low, r.lowDetailDistance, r.drawDistance));
+            }
+            else
+            {
+                builder.Add(r.SharedMesh, world, tint);
+            }
+
             r.BakedVersion = r.transform.Version;
         }
 
@@ -100,8 +116,16 @@ internal sealed class SceneCollector
             Batch = builder.Build();
         }
 
+        if (details != null)
+        {
+            Details = new DetailBatch(details);
+        }
+
         builtVersion = system.StaticVersion;
         builtFor = system;
         BatchBuilds++;
     }
+
+    private static MeshData InWorld(MeshData mesh, System.Numerics.Matrix4x4 world, Engine.Color tint) =>
+        new MeshBuilder(mesh.VertexCount, mesh.Indices.Length).Append(mesh, world, tint).Build(mesh.Name);
 }

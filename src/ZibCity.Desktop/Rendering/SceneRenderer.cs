@@ -38,7 +38,14 @@ internal sealed class SceneRenderer : IDisposable
     public int LastVertices { get; private set; }
 
     /// <summary>Draws <paramref name="list"/> and <paramref name="batch"/> into the current target (screen or texture).</summary>
-    public void Render(in ViewSetup view, in SceneLighting lighting, RenderList list, StaticBatchRenderer? batch)
+    public void Render(in ViewSetup view, in SceneLighting lighting, RenderList list, StaticBatchRenderer? batch) =>
+        Render(view, lighting, list, batch, null, remember: true);
+
+    /// <summary>
+    /// As above, with the static renderers that have detail levels; <paramref name="remember"/> is true for the
+    /// view whose levels carry over from frame to frame (the screen), false for an occasional one (a map).
+    /// </summary>
+    public void Render(in ViewSetup view, in SceneLighting lighting, RenderList list, StaticBatchRenderer? batch, DetailBatchRenderer? details, bool remember)
     {
         ArgumentNullException.ThrowIfNull(list);
         var farLimit = MathF.Min(view.FarClip, lighting.FogEndDistance);
@@ -55,6 +62,13 @@ internal sealed class SceneRenderer : IDisposable
             batch.Draw(frustum, view.Eye, farLimit, material);
             drawCalls += batch.LastCellsDrawn;
             vertices += batch.LastVerticesDrawn;
+        }
+
+        if (details != null)
+        {
+            details.Draw(frustum, view.Eye, farLimit, remember, material);
+            drawCalls += details.LastDrawn;
+            vertices += details.LastVerticesDrawn;
         }
 
         DrawSorted(list.Opaque, frustum, view.Eye, farLimit, frontToBack: true, ref drawCalls, ref vertices);

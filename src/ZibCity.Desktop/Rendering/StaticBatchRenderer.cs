@@ -63,3 +63,54 @@ internal sealed class StaticBatchRenderer : IDisposable
         }
     }
 }
+
+/// <summary>Uploads a <see cref="DetailBatch"/> once and draws what the view sees at its level, front to back.</summary>
+internal sealed class DetailBatchRenderer : IDisposable
+{
+    private readonly Dictionary<MeshData, GpuMesh> uploads = new(ReferenceEqualityComparer.Instance);
+
+    public DetailBatchRenderer(DetailBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        Batch = batch;
+        foreach (var e in batch.Entries)
+        {
+            uploads[e.Full] = new GpuMesh(e.Full);
+            if (e.Low != null)
+            {
+                uploads[e.Low] = new GpuMesh(e.Low);
+            }
+        }
+    }
+
+    public DetailBatch Batch { get; }
+
+    public int LastDrawn { get; private set; }
+
+    public int LastVerticesDrawn { get; private set; }
+
+    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, bool remember, Material material)
+    {
+        var visible = Batch.CollectVisible(frustum, eye, maxDistance, remember);
+        var vertices = 0;
+        foreach (var d in visible)
+        {
+            var gpu = uploads[d.Mesh];
+            Raylib.DrawMesh(gpu.Mesh, material, Matrix4x4.Identity);
+            vertices += gpu.VertexCount;
+        }
+
+        LastDrawn = visible.Length;
+        LastVerticesDrawn = vertices;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in uploads.Values)
+        {
+            gpu.Dispose();
+        }
+
+        uploads.Clear();
+    }
+}

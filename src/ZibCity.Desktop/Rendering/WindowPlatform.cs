@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using ZibCity.Engine.Platform;
 
@@ -6,10 +7,31 @@ namespace ZibCity.Desktop.Rendering;
 /// <summary>The window as the game's platform: its size, full screen and the system browser.</summary>
 internal sealed class WindowPlatform : IPlatform
 {
-    /// <param name="openUrls">False in scripted runs: addresses are logged, no browser starts.</param>
-    public WindowPlatform(bool openUrls) => OpenUrls = openUrls;
+    private readonly bool fixedTiming;
+    private readonly bool? vsyncFromCommandLine;
+    private readonly int fpsCapFromCommandLine;
+    private bool keepFullscreenOnce;
+
+    /// <param name="openUrls">False in scripted runs: addresses and folders are only recorded, nothing starts.</param>
+    /// <param name="fixedTiming">A benchmark: the player's vsync and frame cap are not applied.</param>
+    /// <param name="vsyncFromCommandLine">--no-vsync given: false whatever the player chose.</param>
+    /// <param name="fpsCapFromCommandLine">--fps-cap given (above 0): that cap whatever the player chose.</param>
+    /// <param name="fullscreenFromCommandLine">--fullscreen given: the player's window mode is not applied at start.</param>
+    public WindowPlatform(bool openUrls, bool fixedTiming = false, bool? vsyncFromCommandLine = null, int fpsCapFromCommandLine = 0, bool fullscreenFromCommandLine = false)
+    {
+        keepFullscreenOnce = fullscreenFromCommandLine;
+        OpenUrls = openUrls;
+        this.fixedTiming = fixedTiming;
+        this.vsyncFromCommandLine = vsyncFromCommandLine;
+        this.fpsCapFromCommandLine = fpsCapFromCommandLine;
+    }
 
     public bool OpenUrls { get; }
+
+    public List<string> OpenedFolders { get; } = new();
+
+    /// <summary>The vsync and frame cap in force after the last <see cref="ApplyDisplay"/>.</summary>
+    public (bool VSync, int FpsCap) Timing { get; private set; }
 
     public List<string> OpenedUrls { get; } = new();
 
@@ -43,5 +65,58 @@ internal sealed class WindowPlatform : IPlatform
         {
             Raylib.OpenURL(url);
         }
+    }
+
+    public void OpenFolder(string path)
+    {
+        OpenedFolders.Add(path);
+        if (!OpenUrls)
+        {
+            return;
+        }
+
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(path);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // No file manager to hand it to: the settings screen shows the path as well.
+        }
+    }
+
+    public void ApplyDisplay(DisplaySettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (keepFullscreenOnce)
+        {
+            keepFullscreenOnce = false;
+        }
+        else if ((settings.Mode == WindowMode.Borderless) != FullScreen)
+        {
+            GameWindow.ToggleFullscreen();
+        }
+
+        if (fixedTiming)
+        {
+            return;
+        }
+
+        var vsync = vsyncFromCommandLine ?? settings.VSync;
+        var cap = fpsCapFromCommandLine > 0 ? fpsCapFromCommandLine : settings.FpsCap;
+        if (vsync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        Raylib.SetTargetFPS(Math.Max(0, cap));
+        Timing = (vsync, cap);
     }
 }

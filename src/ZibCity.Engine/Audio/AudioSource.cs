@@ -53,6 +53,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Which group volume of the audio system scales this source (effects unless it is music).</summary>
+    public AudioGroup group { get; set; }
+
     /// <summary>Repeat the main clip (read when it starts).</summary>
     public bool loop { get; set; }
 

@@ -67,7 +67,7 @@ public sealed partial class AudioSystem
         }
     }
 
-    private static float VolumeOf(AudioVoice v)
+    private float VolumeOf(AudioVoice v)
     {
         var s = v.Source;
         if (s is null || s.mute)
@@ -75,7 +75,8 @@ public sealed partial class AudioSystem
             return 0f;
         }
 
-        return Math.Clamp(s.volume * v.VolumeScale, 0f, 1f);
+        var group = s.group == AudioGroup.Music ? musicVolume : effectsVolume;
+        return Math.Clamp(s.volume * v.VolumeScale * group, 0f, 1f);
     }
 
     private void Refresh(AudioVoice v)

@@ -16,6 +16,8 @@ public sealed partial class AudioSystem : EngineSystem
     private bool paused;
     private float masterVolume = 1f;
     private bool masterMuted = true;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
     private int nextId = 1;
 
     /// <summary>Sounds that animation events start this frame are played this frame.</summary>
@@ -97,6 +99,20 @@ public sealed partial class AudioSystem : EngineSystem
             Prime();
             backend.SetMasterVolume(v);
         }
+    }
+
+    /// <summary>The player's music volume, 0..1: scales every source of the music group (sent at the frame's end).</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>The player's effects volume, 0..1: scales every other source.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
     /// <summary>How many voices of <paramref name="clip"/> play now.</summary>

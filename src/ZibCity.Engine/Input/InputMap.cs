@@ -5,7 +5,7 @@ namespace ZibCity.Engine.Input;
 /// virtual name (a button is held while any of its rows is; an axis takes its strongest row), and one
 /// control may feed several names. The game builds its own layout.
 /// </summary>
-public sealed class InputMap
+public sealed partial class InputMap
 {
     private readonly List<ButtonBinding> buttons = new();
     private readonly List<AxisBinding> axes = new();

@@ -23,6 +23,18 @@ public sealed class InputMapper
     private Vector2 lastDelta;
     private float lastScroll;
 
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
+    private static readonly PadAxis[] AllPadAxes = Enum.GetValues<PadAxis>();
+    private const float PressThreshold = 0.5f;
+
+    private float[] axisFactor = [];
+    private readonly bool[] keyWas = new bool[AllKeys.Length];
+    private readonly bool[] mouseWas = new bool[3];
+    private readonly bool[] padWas = new bool[AllPadButtons.Length];
+    private readonly sbyte[] padAxisWas = new sbyte[AllPadAxes.Length];
+
+    /// <param name="map">The mapping table: the host's own (<see cref="InputState.Map"/>) for the game's input.</param>
     public InputMapper(InputState state, InputMap map)
     {
         ArgumentNullException.ThrowIfNull(state);
@@ -43,6 +55,7 @@ public sealed class InputMapper
         }
 
         ApplyPointer(raw);
+        NotePresses(raw);
 
         Array.Clear(held);
         var bindings = Map.Buttons;
@@ -67,8 +80,8 @@ public sealed class InputMapper
         var axes = Map.Axes;
         for (var i = 0; i < axes.Count; i++)
         {
-            var v = Read(axes[i], raw);
             var slot = axisSlot[i];
+            var v = Read(axes[i], raw) * axisFactor[slot];
             if (MathF.Abs(v) > MathF.Abs(axisValue[slot]))
             {
                 axisValue[slot] = v;
@@ -104,6 +117,73 @@ public sealed class InputMapper
                 lastAxis[i] = 0f;
                 state.SetAxis(axisNames[i], 0f);
             }
+        }
+    }
+
+    /// <summary>
+    /// Notes the device of this frame's input and the first control newly pressed (keys, then mouse buttons,
+    /// then pad buttons, then pad axes pushed past half way).
+    /// </summary>
+    private void NotePresses(RawInput raw)
+    {
+        var keyboard = raw.PointerDelta != Vector2.Zero || raw.Scroll != 0f;
+        var pad = false;
+        for (var i = 0; i < AllKeys.Length; i++)
+        {
+            var down = raw.GetKey(AllKeys[i]);
+            if (down && !keyWas[i])
+            {
+                keyboard = true;
+                state.SetPressedControl(InputControl.Key(AllKeys[i]));
+            }
+
+            keyWas[i] = down;
+        }
+
+        for (var i = 0; i < mouseWas.Length; i++)
+        {
+            var down = raw.GetMouseButton((PointerButton)i);
+            if (down && !mouseWas[i])
+            {
+                keyboard = true;
+                state.SetPressedControl(InputControl.Mouse((PointerButton)i));
+            }
+
+            mouseWas[i] = down;
+        }
+
+        for (var i = 0; i < AllPadButtons.Length; i++)
+        {
+            var down = raw.GetGamepadButton(AllPadButtons[i]);
+            if (down && !padWas[i])
+            {
+                pad = true;
+                state.SetPressedControl(InputControl.Pad(AllPadButtons[i]));
+            }
+
+            padWas[i] = down;
+        }
+
+        for (var i = 0; i < AllPadAxes.Length; i++)
+        {
+            var v = raw.GetGamepadAxis(AllPadAxes[i]);
+            sbyte side = v >= PressThreshold ? (sbyte)1 : v <= -PressThreshold ? (sbyte)-1 : (sbyte)0;
+            if (side != 0 && side != padAxisWas[i])
+            {
+                pad = true;
+                state.SetPressedControl(InputControl.PadAxis(AllPadAxes[i], side * PressThreshold));
+            }
+
+            padAxisWas[i] = side;
+        }
+
+        if (pad)
+        {
+            state.LastDevice = InputDevice.Gamepad;
+        }
+        else if (keyboard)
+        {
+            state.LastDevice = InputDevice.KeyboardMouse;
         }
     }
 
@@ -197,6 +277,12 @@ public sealed class InputMapper
         }
 
         axisNames = names.ToArray();
+        axisFactor = new float[axisNames.Length];
+        for (var i = 0; i < axisNames.Length; i++)
+        {
+            axisFactor[i] = Map.AxisFactor(axisNames[i]);
+        }
+
         axisValue = new float[axisNames.Length];
         lastAxis = new float[axisNames.Length];
         builtVersion = Map.Version;

@@ -16,7 +16,31 @@ public sealed class InputState
 
     internal InputState(Func<int> frame) => this.frame = frame;
 
+    private InputControl pressedControl;
+    private int pressedFrame = -1;
+
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The host's mapping table: the game fills it with its layout, the window's mapper reads it, the controls screen rebinds it.</summary>
+    public InputMap Map { get; } = new();
+
+    /// <summary>Where the last input came from (the mapper sets it; on-screen prompts read it).</summary>
+    public InputDevice LastDevice { get; set; }
+
+    /// <summary>Records the first control newly pressed before the next frame (what a rebinding waits for).</summary>
+    public void SetPressedControl(InputControl control)
+    {
+        if (pressedFrame == frame())
+        {
+            return;
+        }
+
+        pressedControl = control;
+        pressedFrame = frame();
+    }
+
+    /// <summary>The first physical control pressed for this frame, or null when none was.</summary>
+    public InputControl? PressedControl => pressedFrame == frame() ? pressedControl : null;
 
     /// <summary>Pointer movement since the last frame, in pixels (mouse look).</summary>
     public Vector2 PointerDelta { get; set; }

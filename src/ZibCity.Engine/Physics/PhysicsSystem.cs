@@ -25,6 +25,7 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
     private readonly ControllerSweeps sweeps;
     private readonly List<Collider> overlapScratch = new();
     private bool disposed;
+    private bool wasEmpty;
 
     public PhysicsSystem()
     {
@@ -128,6 +129,16 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         }
 
         registry.Flush();
+
+        // An empty world now and at the last step has nothing to move, touch or leave: every host has
+        // physics, and most scenes of the menus have no bodies at all.
+        var empty = registry.Hosts.Count == 0 && registry.Triggers.Count == 0;
+        if (empty && wasEmpty)
+        {
+            return;
+        }
+
+        wasEmpty = empty;
         sync.BeforeStep(dt);
         world.Step(dt, multiThread: false);
 

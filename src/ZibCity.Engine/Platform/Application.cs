@@ -24,4 +24,18 @@ public static class Application
     public static void Quit() => GameHost.Current.RequestQuit();
 
     public static void OpenURL(string url) => State.Platform.OpenUrl(url);
+
+    /// <summary>Opens a folder in the system's file manager.</summary>
+    public static void OpenFolder(string path) => State.Platform.OpenFolder(path);
+
+    /// <summary>The player's display settings as last applied.</summary>
+    public static DisplaySettings display => State.Display;
+
+    /// <summary>Keeps the settings for the canvases and the window's overlay, and has the window apply its part.</summary>
+    public static void ApplyDisplay(DisplaySettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        State.Display = settings;
+        State.Platform.ApplyDisplay(settings);
+    }
 }

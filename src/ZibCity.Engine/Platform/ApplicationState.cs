@@ -19,6 +19,9 @@ public sealed class ApplicationState
 
     public bool Paused { get; internal set; }
 
+    /// <summary>The player's display settings as last applied (<see cref="Application.ApplyDisplay"/>).</summary>
+    public DisplaySettings Display { get; internal set; } = new();
+
     /// <summary>The platform's low-memory warning.</summary>
     public event Action? LowMemory;
 

@@ -4,6 +4,7 @@ namespace ZibCity.Engine.Platform;
 public sealed class HeadlessPlatform : IPlatform
 {
     private readonly List<string> openedUrls = new();
+    private readonly List<string> openedFolders = new();
 
     public HeadlessPlatform(int width = 1280, int height = 720, int memoryMB = 8192)
     {
@@ -32,4 +33,19 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     public void OpenUrl(string url) => openedUrls.Add(url);
+
+    /// <summary>The folders the game asked to open, in order.</summary>
+    public IReadOnlyList<string> OpenedFolders => openedFolders;
+
+    /// <summary>The display settings applied last (the defaults until the game applies its own).</summary>
+    public DisplaySettings Display { get; private set; } = new();
+
+    public void OpenFolder(string path) => openedFolders.Add(path);
+
+    public void ApplyDisplay(DisplaySettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        Display = settings;
+        FullScreen = settings.Mode == WindowMode.Borderless;
+    }
 }

@@ -17,4 +17,10 @@ public interface IPlatform
 
     /// <summary>Opens a fixed web address of the game with the system's browser.</summary>
     void OpenUrl(string url);
+
+    /// <summary>Opens a folder of the game's (the data folder) in the system's file manager.</summary>
+    void OpenFolder(string path);
+
+    /// <summary>Applies the player's window mode, vsync and frame cap (the host keeps the rest of the record).</summary>
+    void ApplyDisplay(DisplaySettings settings);
 }

@@ -14,6 +14,9 @@ public sealed class MeshBuilder
     private readonly List<Vector3> normals;
     private readonly List<Color> colors;
     private readonly List<ushort> indices;
+    private readonly List<Vector4> patternCoords;
+    private readonly List<Vector4> patternPaints;
+    private bool patterned;
 
     public MeshBuilder()
         : this(256, 384)
@@ -26,6 +29,8 @@ public sealed class MeshBuilder
         normals = new List<Vector3>(vertexCapacity);
         colors = new List<Color>(vertexCapacity);
         indices = new List<ushort>(indexCapacity);
+        patternCoords = new List<Vector4>(vertexCapacity);
+        patternPaints = new List<Vector4>(vertexCapacity);
     }
 
     /// <summary>Vertices in the chunk being filled.</summary>
@@ -77,6 +82,28 @@ public sealed class MeshBuilder
             colors.Add(srcColors[i] * tint);
         }
 
+        // Pattern coordinates are metres on the surface: they follow the part as it moves, not as it is scaled.
+        var coords = mesh.PatternCoords;
+        var paints = mesh.PatternPaints;
+        if (coords.Length > 0)
+        {
+            patterned = true;
+            var t = new Vector4(tint.r, tint.g, tint.b, 1f);
+            for (var i = 0; i < coords.Length; i++)
+            {
+                patternCoords.Add(coords[i]);
+                patternPaints.Add(paints[i] * t);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < src.Length; i++)
+            {
+                patternCoords.Add(Vector4.Zero);
+                patternPaints.Add(Vector4.Zero);
+            }
+        }
+
         var idx = mesh.Indices;
         for (var i = 0; i < idx.Length; i += 3)
         {
@@ -101,7 +128,14 @@ public sealed class MeshBuilder
         Append(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(center), color);
 
     /// <summary>One quad facing <paramref name="normal"/>: centre, half-extent vectors along its two sides.</summary>
-    public MeshBuilder AppendQuad(Vector3 center, Vector3 halfRight, Vector3 halfUp, Vector3 normal, Color color)
+    public MeshBuilder AppendQuad(Vector3 center, Vector3 halfRight, Vector3 halfUp, Vector3 normal, Color color) =>
+        AppendQuad(center, halfRight, halfUp, normal, color, default);
+
+    /// <summary>
+    /// One quad with a painted <paramref name="pattern"/>: its s coordinate runs along <paramref name="halfRight"/>
+    /// from <see cref="QuadPattern.From"/>.X to <see cref="QuadPattern.To"/>.X, t along <paramref name="halfUp"/>.
+    /// </summary>
+    public MeshBuilder AppendQuad(Vector3 center, Vector3 halfRight, Vector3 halfUp, Vector3 normal, Color color, in QuadPattern pattern)
     {
         if (positions.Count + 4 > MeshData.MaxVertices)
         {
@@ -118,6 +152,29 @@ public sealed class MeshBuilder
         {
             normals.Add(n);
             colors.Add(color);
+        }
+
+        if (pattern.IsNone)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                patternCoords.Add(Vector4.Zero);
+                patternPaints.Add(Vector4.Zero);
+            }
+        }
+        else
+        {
+            patterned = true;
+            var (from, to) = (pattern.From, pattern.To);
+            patternCoords.Add(new Vector4(from.X, from.Y, pattern.A, pattern.B));
+            patternCoords.Add(new Vector4(to.X, from.Y, pattern.A, pattern.B));
+            patternCoords.Add(new Vector4(to.X, to.Y, pattern.A, pattern.B));
+            patternCoords.Add(new Vector4(from.X, to.Y, pattern.A, pattern.B));
+            var paint = new Vector4(pattern.Paint.r, pattern.Paint.g, pattern.Paint.b, pattern.Limit);
+            for (var i = 0; i < 4; i++)
+            {
+                patternPaints.Add(paint);
+            }
         }
 
         var faceNormal = Vector3.Cross(halfRight, halfUp);
@@ -142,7 +199,7 @@ public sealed class MeshBuilder
                 $"The parts need {TotalVertexCount} vertices, more than one mesh holds ({MeshData.MaxVertices}); use BuildChunks.");
         }
 
-        return new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), name);
+        return Current(name);
     }
 
     /// <summary>Every chunk built so far, each under <see cref="MeshData.MaxVertices"/> vertices.</summary>
@@ -152,7 +209,7 @@ public sealed class MeshBuilder
         result.AddRange(sealedChunks);
         if (positions.Count > 0)
         {
-            result.Add(new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), name));
+            result.Add(Current(name));
         }
 
         return result;
@@ -161,10 +218,7 @@ public sealed class MeshBuilder
     public void Clear()
     {
         sealedChunks.Clear();
-        positions.Clear();
-        normals.Clear();
-        colors.Clear();
-        indices.Clear();
+        ClearCurrent();
     }
 
     private void SealChunk()
@@ -174,11 +228,24 @@ public sealed class MeshBuilder
             return;
         }
 
-        sealedChunks.Add(new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray()));
+        sealedChunks.Add(Current(string.Empty));
+        ClearCurrent();
+    }
+
+    private MeshData Current(string name) =>
+        patterned
+            ? new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), patternCoords.ToArray(), patternPaints.ToArray(), name)
+            : new MeshData(positions.ToArray(), normals.ToArray(), colors.ToArray(), indices.ToArray(), name);
+
+    private void ClearCurrent()
+    {
         positions.Clear();
         normals.Clear();
         colors.Clear();
         indices.Clear();
+        patternCoords.Clear();
+        patternPaints.Clear();
+        patterned = false;
     }
 
     private void AddTriangles(ushort b, int i0, int i1, int i2, int i3, int i4, int i5)

@@ -5,6 +5,8 @@ namespace ZibCity.Engine.Rendering;
 /// <summary>
 /// An immutable triangle mesh: positions, normals, vertex colours and 16-bit indices.
 /// A mesh holds at most <see cref="MaxVertices"/> vertices so it can be drawn with 16-bit indices.
+/// It may carry a painted pattern per vertex (window rows, dashed lines; see <see cref="QuadPattern"/>),
+/// which the scene shader draws per pixel instead of as geometry.
 /// </summary>
 public sealed class MeshData
 {
@@ -16,8 +18,17 @@ public sealed class MeshData
     private readonly Vector3[] normals;
     private readonly Color[] colors;
     private readonly ushort[] indices;
+    private readonly Vector4[] patternCoords;
+    private readonly Vector4[] patternPaints;
 
     public MeshData(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices, string name = "")
+        : this(positions, normals, colors, indices, null, null, name)
+    {
+    }
+
+    /// <param name="patternCoords">Per vertex: pattern coordinates (s, t) and the pattern's two numbers (see <see cref="QuadPattern"/>); null for none.</param>
+    /// <param name="patternPaints">Per vertex: the pattern's paint (r, g, b) and its limit; null exactly when <paramref name="patternCoords"/> is.</param>
+    public MeshData(Vector3[] positions, Vector3[] normals, Color[] colors, ushort[] indices, Vector4[]? patternCoords, Vector4[]? patternPaints, string name = "")
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(normals);
@@ -31,6 +42,12 @@ public sealed class MeshData
         if (normals.Length != positions.Length || colors.Length != positions.Length)
         {
             throw new ArgumentException("Positions, normals and colours must have one entry per vertex.");
+        }
+
+        if ((patternCoords == null) != (patternPaints == null) ||
+            (patternCoords != null && (patternCoords.Length != positions.Length || patternPaints!.Length != positions.Length)))
+        {
+            throw new ArgumentException("Pattern coordinates and paints come together, one entry per vertex.");
         }
 
         if (indices.Length % 3 != 0)
@@ -50,6 +67,8 @@ public sealed class MeshData
         this.normals = normals;
         this.colors = colors;
         this.indices = indices;
+        this.patternCoords = patternCoords ?? [];
+        this.patternPaints = patternPaints ?? [];
         Name = name;
         Id = Interlocked.Increment(ref nextId);
         var bounds = MeshBounds.Empty;
@@ -73,6 +92,14 @@ public sealed class MeshData
     public ReadOnlySpan<Color> Colors => colors;
 
     public ReadOnlySpan<ushort> Indices => indices;
+
+    /// <summary>Empty when the mesh has no pattern; else one entry per vertex.</summary>
+    public ReadOnlySpan<Vector4> PatternCoords => patternCoords;
+
+    /// <summary>Empty when the mesh has no pattern; else one entry per vertex.</summary>
+    public ReadOnlySpan<Vector4> PatternPaints => patternPaints;
+
+    public bool HasPattern => patternCoords.Length > 0;
 
     public int VertexCount => positions.Length;
 

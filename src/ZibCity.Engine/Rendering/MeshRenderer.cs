@@ -12,6 +12,9 @@ public sealed class MeshRenderer : RenderBehaviour
     private MeshData? meshData;
     private PrimitiveType primitiveType = PrimitiveType.Cube;
     private Color tint = Color.white;
+    private MeshData? lowDetail;
+    private float lowDetailFrom;
+    private float drawUpTo;
 
     /// <summary>The shape drawn when no <see cref="mesh"/> is set.</summary>
     public PrimitiveType primitive
@@ -81,6 +84,45 @@ public sealed class MeshRenderer : RenderBehaviour
             staticFlag = value;
         }
     }
+
+    /// <summary>
+    /// A simpler stand-in for a static renderer, drawn from <see cref="lowDetailDistance"/> on (street props:
+    /// fewer parts); null draws <see cref="mesh"/> at every distance.
+    /// </summary>
+    public MeshData? lowDetailMesh
+    {
+        get => lowDetail;
+        set
+        {
+            lowDetail = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Metres from the eye to the renderer's bounds where <see cref="lowDetailMesh"/> takes over.</summary>
+    public float lowDetailDistance
+    {
+        get => lowDetailFrom;
+        set
+        {
+            lowDetailFrom = value;
+            Changed();
+        }
+    }
+
+    /// <summary>A static renderer is not drawn past this many metres (0: as far as the fog lets anything be seen).</summary>
+    public float drawDistance
+    {
+        get => drawUpTo;
+        set
+        {
+            drawUpTo = value;
+            Changed();
+        }
+    }
+
+    /// <summary>True when the renderer changes with distance (a stand-in or a draw distance of its own).</summary>
+    public bool HasDetailLevels => lowDetail != null || drawUpTo > 0f;
 
     /// <summary>Glows in its own colour: drawn without light or shade (muzzle flashes, tracers, power cores).</summary>
     public bool emissive { get; set; }

@@ -11,6 +11,9 @@ public static class ProceduralModels
     private static readonly Lazy<MeshData> lowCylinder = new(() => PrimitiveMeshes.BuildCylinder(8));
     private static readonly Lazy<MeshData> lowSphere = new(() => PrimitiveMeshes.BuildSphere(8, 6));
     private static readonly Lazy<MeshData> lowCone = new(() => PrimitiveMeshes.BuildCone(8));
+    private static readonly Lazy<MeshData> farCylinder = new(() => PrimitiveMeshes.BuildCylinder(4));
+    private static readonly Lazy<MeshData> farSphere = new(() => PrimitiveMeshes.BuildSphere(6, 4));
+    private static readonly Lazy<MeshData> farCone = new(() => PrimitiveMeshes.BuildCone(6));
 
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Glass = new(0.15f, 0.2f, 0.27f);
@@ -44,35 +47,37 @@ public static class ProceduralModels
         }
     }
 
-    /// <summary>A box building with a roof slab and a lit strip of windows on every floor of all four sides.</summary>
+    /// <summary>
+    /// A box building with a roof slab and a strip of windows on every floor of all four sides; the strips
+    /// are painted by the scene shader on the walls (<see cref="QuadPattern.Windows"/>), so the building
+    /// stays a box however many floors it has.
+    /// </summary>
     public static MeshData Building(float width, float depth, float height, Color wall, Color windows, float floorHeight = 3f)
     {
-        var b = new MeshBuilder(256, 384);
+        var b = new MeshBuilder(64, 96);
         AppendBuilding(b, Matrix4x4.Identity, width, depth, height, wall, windows, floorHeight);
         return b.Build("Building");
     }
 
-    /// <summary>Vertices <see cref="AppendBuilding"/> adds for a building of that height.</summary>
-    public static int BuildingVertexCount(float height, float floorHeight = 3f) => 48 + (FloorCount(height, floorHeight) * 16);
+    /// <summary>Vertices <see cref="AppendBuilding"/> adds: four walls and a roof (the underside is never seen), and the roof slab.</summary>
+    public static int BuildingVertexCount(float height, float floorHeight = 3f) => 20 + 24;
 
+    /// <summary>Appends <see cref="Building"/> under <paramref name="world"/> (a move or turn; the window rows are laid out in metres, so no scale).</summary>
     public static void AppendBuilding(MeshBuilder b, Matrix4x4 world, float width, float depth, float height, Color wall, Color windows, float floorHeight = 3f)
     {
         ArgumentNullException.ThrowIfNull(b);
-        Box(b, world, new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), wall);
-        Box(b, world, new Vector3(0f, height + 0.15f, 0f), new Vector3(width * 0.96f, 0.3f, depth * 0.96f), wall * new Color(0.7f, 0.7f, 0.7f));
-        var floors = FloorCount(height, floorHeight);
         var hw = width * 0.5f;
         var hd = depth * 0.5f;
-        const float Out = 0.03f;
-        var stripHalfHeight = Math.Min(0.6f, floorHeight * 0.22f);
-        for (var f = 0; f < floors; f++)
-        {
-            var y = (f * floorHeight) + (floorHeight * 0.55f);
-            Quad(b, world, new Vector3(0f, y, hd + Out), new Vector3(Math.Max(hw - 0.5f, 0.1f), 0f, 0f), new Vector3(0f, stripHalfHeight, 0f), Vector3.UnitZ, windows);
-            Quad(b, world, new Vector3(0f, y, -hd - Out), new Vector3(Math.Max(hw - 0.5f, 0.1f), 0f, 0f), new Vector3(0f, stripHalfHeight, 0f), -Vector3.UnitZ, windows);
-            Quad(b, world, new Vector3(hw + Out, y, 0f), new Vector3(0f, 0f, Math.Max(hd - 0.5f, 0.1f)), new Vector3(0f, stripHalfHeight, 0f), Vector3.UnitX, windows);
-            Quad(b, world, new Vector3(-hw - Out, y, 0f), new Vector3(0f, 0f, Math.Max(hd - 0.5f, 0.1f)), new Vector3(0f, stripHalfHeight, 0f), -Vector3.UnitX, windows);
-        }
+        var hh = height * 0.5f;
+        var up = new Vector3(0f, hh, 0f);
+        var alongX = QuadPattern.Windows(hw, height, floorHeight, windows);
+        var alongZ = QuadPattern.Windows(hd, height, floorHeight, windows);
+        Wall(b, world, new Vector3(0f, hh, hd), new Vector3(hw, 0f, 0f), up, Vector3.UnitZ, wall, alongX);
+        Wall(b, world, new Vector3(0f, hh, -hd), new Vector3(-hw, 0f, 0f), up, -Vector3.UnitZ, wall, alongX);
+        Wall(b, world, new Vector3(hw, hh, 0f), new Vector3(0f, 0f, -hd), up, Vector3.UnitX, wall, alongZ);
+        Wall(b, world, new Vector3(-hw, hh, 0f), new Vector3(0f, 0f, hd), up, -Vector3.UnitX, wall, alongZ);
+        Wall(b, world, new Vector3(0f, height, 0f), new Vector3(hw, 0f, 0f), new Vector3(0f, 0f, hd), Vector3.UnitY, wall, default);
+        Box(b, world, new Vector3(0f, height + 0.15f, 0f), new Vector3(width * 0.96f, 0.3f, depth * 0.96f), wall * new Color(0.7f, 0.7f, 0.7f));
     }
 
     /// <summary>A tree: a trunk and a cone-and-ball crown, about <paramref name="height"/> tall.</summary>
@@ -83,15 +88,20 @@ public static class ProceduralModels
         return b.Build("Tree");
     }
 
-    public static void AppendTree(MeshBuilder b, Matrix4x4 world, Color leaves, float height = 5f)
+    public static void AppendTree(MeshBuilder b, Matrix4x4 world, Color leaves, float height = 5f) =>
+        AppendTree(b, world, leaves, height, farAway: false);
+
+    /// <summary>The tree with fewer sides (<paramref name="farAway"/>), for seeing it from down the street.</summary>
+    public static void AppendTree(MeshBuilder b, Matrix4x4 world, Color leaves, float height, bool farAway)
     {
         ArgumentNullException.ThrowIfNull(b);
         var trunkHeight = height * 0.4f;
         var trunk = new Color(0.4f, 0.26f, 0.13f);
-        b.Append(lowCylinder.Value, Matrix4x4.CreateScale(height * 0.08f, trunkHeight, height * 0.08f) * Matrix4x4.CreateTranslation(0f, trunkHeight * 0.5f, 0f) * world, trunk);
+        var (cylinder, sphere, cone) = farAway ? (farCylinder, farSphere, farCone) : (lowCylinder, lowSphere, lowCone);
+        b.Append(cylinder.Value, Matrix4x4.CreateScale(height * 0.08f, trunkHeight, height * 0.08f) * Matrix4x4.CreateTranslation(0f, trunkHeight * 0.5f, 0f) * world, trunk);
         var crown = height - trunkHeight;
-        b.Append(lowSphere.Value, Matrix4x4.CreateScale(crown * 0.8f) * Matrix4x4.CreateTranslation(0f, trunkHeight + (crown * 0.3f), 0f) * world, leaves);
-        b.Append(lowCone.Value, Matrix4x4.CreateScale(crown * 0.65f, crown * 0.7f, crown * 0.65f) * Matrix4x4.CreateTranslation(0f, trunkHeight + (crown * 0.62f), 0f) * world, leaves * new Color(0.85f, 0.95f, 0.85f));
+        b.Append(sphere.Value, Matrix4x4.CreateScale(crown * 0.8f) * Matrix4x4.CreateTranslation(0f, trunkHeight + (crown * 0.3f), 0f) * world, leaves);
+        b.Append(cone.Value, Matrix4x4.CreateScale(crown * 0.65f, crown * 0.7f, crown * 0.65f) * Matrix4x4.CreateTranslation(0f, trunkHeight + (crown * 0.62f), 0f) * world, leaves * new Color(0.85f, 0.95f, 0.85f));
     }
 
     /// <summary>A flat disc of radius 0.5 facing +Y whose colour fades to transparent at the rim (a soft blob shadow).</summary>
@@ -124,17 +134,9 @@ public static class ProceduralModels
         return new MeshData(positions, normals, colors, indices, "BlobDisc");
     }
 
-    private static int FloorCount(float height, float floorHeight) => Math.Max(1, (int)((height - 0.5f) / MathF.Max(0.5f, floorHeight)));
+    private static void Wall(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 halfRight, Vector3 halfUp, Vector3 normal, Color color, in QuadPattern pattern) =>
+        b.AppendQuad(Vector3.Transform(center, world), Vector3.TransformNormal(halfRight, world), Vector3.TransformNormal(halfUp, world), Vector3.TransformNormal(normal, world), color, pattern);
 
     private static void Box(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 size, Color color) =>
         b.Append(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * world, color);
-
-    private static void Quad(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 halfRight, Vector3 halfUp, Vector3 normal, Color color)
-    {
-        var c = Vector3.Transform(center, world);
-        var r = Vector3.TransformNormal(halfRight, world);
-        var u = Vector3.TransformNormal(halfUp, world);
-        var n = Vector3.TransformNormal(normal, world);
-        b.AppendQuad(c, r, u, n, color);
-    }
 }

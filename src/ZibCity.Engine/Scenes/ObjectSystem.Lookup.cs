@@ -34,13 +34,40 @@ public sealed partial class ObjectSystem
         return null;
     }
 
+    private readonly Stack<GameObject> tagStack = new();
+
+    /// <summary>The first active object with that tag, in hierarchy order; allocates nothing (enemies look for the player often).</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in Walk(includeInactive: false))
+        sceneScratch.Clear();
+        host.Scenes.LoadedScenes(sceneScratch);
+        foreach (var s in sceneScratch)
         {
-            if (go.CompareTag(tag))
+            tagStack.Clear();
+            for (var r = s.Roots.Count - 1; r >= 0; r--)
             {
-                return go;
+                tagStack.Push(s.Roots[r]);
+            }
+
+            while (tagStack.Count > 0)
+            {
+                var go = tagStack.Pop();
+                if (go.IsDestroyed || !go.activeInHierarchy)
+                {
+                    continue;
+                }
+
+                if (go.CompareTag(tag))
+                {
+                    tagStack.Clear();
+                    return go;
+                }
+
+                var children = go.transform.Children;
+                for (var i = children.Count - 1; i >= 0; i--)
+                {
+                    tagStack.Push(children[i].gameObject);
+                }
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using ZibCity.Engine.Diagnostics;
 
 namespace ZibCity.Engine.Scenes;
@@ -57,9 +58,11 @@ internal sealed class TickList
             {
                 try
                 {
-                    for (; i < n; i++)
+                    // The list holds still while it is walked: additions wait in their own list, removals only mark.
+                    var walk = CollectionsMarshal.AsSpan(items)[..n];
+                    for (; i < walk.Length; i++)
                     {
-                        var c = items[i];
+                        var c = walk[i];
                         if ((c.TickWanted & bit) != 0 && c.HasStarted && c.State == ComponentState.Enabled)
                         {
                             THook.Call(c);

@@ -5,6 +5,9 @@ public static class DataPaths
 {
     public const string StoreFileName = "zibcity.db";
 
+    /// <summary>The folder of the store's backups inside a data folder.</summary>
+    public static string BackupFolder(string dataFolder) => Path.Combine(dataFolder, "backups");
+
     /// <summary>The store file inside a data folder.</summary>
     public static string StoreFile(string dataFolder) => Path.Combine(dataFolder, StoreFileName);
 

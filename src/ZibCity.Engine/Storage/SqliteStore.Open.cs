@@ -71,13 +71,20 @@ public sealed partial class SqliteStore
         }
 
         var rescued = Salvage(aside);
+        var backup = RestoreNewestBackup();
         try
         {
             var fresh = OpenFile();
+            var fromBackup = Table.Count;
             var saved = Restore(fresh, rescued);
-            log("The store file '" + FilePath + "' could not be used (" + reason + "); moved it to '" + aside
-                + "' and started a fresh store; " + saved.ToString(CultureInfo.InvariantCulture)
-                + (saved == 1 ? " value" : " values") + " could still be read and were saved.");
+            var values = saved.ToString(CultureInfo.InvariantCulture) + (saved == 1 ? " value" : " values");
+            log(backup == null
+                ? "The store file '" + FilePath + "' could not be used (" + reason + "); moved it to '" + aside
+                    + "' and started a fresh store; " + values + " could still be read and were saved."
+                : "The store file '" + FilePath + "' could not be used (" + reason + "); moved it to '" + aside
+                    + "' and restored the backup '" + backup + "' (" + fromBackup.ToString(CultureInfo.InvariantCulture)
+                    + (fromBackup == 1 ? " value" : " values") + "); " + values
+                    + " could still be read from the damaged file and were saved over it.");
             return fresh;
         }
         catch (Exception e) when (IsUnreadableStore(e) || IsOpenFailure(e))

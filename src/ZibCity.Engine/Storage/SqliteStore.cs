@@ -16,7 +16,11 @@ public sealed partial class SqliteStore : CachedStore, IKeyValueStore
     /// <param name="path">The store file; it and its folder are created when missing.</param>
     /// <param name="log">Receives one line for each problem the store meets and works around.</param>
     /// <param name="clock">Dates the name of a store file that is set aside; the system clock when null.</param>
-    public SqliteStore(string path, Action<string> log, TimeProvider? clock = null)
+    /// <param name="backupFolder">
+    /// Where a copy of the store is taken at open (the newest five kept) and where a damaged store is
+    /// restored from; null for no backups.
+    /// </param>
+    public SqliteStore(string path, Action<string> log, TimeProvider? clock = null, string? backupFolder = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
@@ -24,8 +28,10 @@ public sealed partial class SqliteStore : CachedStore, IKeyValueStore
         this.log = log;
         this.clock = clock ?? TimeProvider.System;
         TypeMismatchLog = log;
+        this.backupFolder = backupFolder == null ? null : System.IO.Path.GetFullPath(backupFolder);
         connection = OpenOrRecover();
         PrepareCommands();
+        BackUp();
     }
 
     /// <summary>The full path of the store file.</summary>

@@ -14,14 +14,14 @@ public sealed class Canvas : Behaviour
 
     public Vector2 referenceResolution { get; set; } = new(1280f, 720f);
 
-    /// <summary>Canvas units to screen pixels.</summary>
+    /// <summary>Canvas units to screen pixels (the fitted scale times the player's UI scale).</summary>
     public float ScaleFactor
     {
         get
         {
             var w = Math.Max(1, Screen.width);
             var h = Math.Max(1, Screen.height);
-            return Math.Min(w / referenceResolution.X, h / referenceResolution.Y);
+            return Math.Min(w / referenceResolution.X, h / referenceResolution.Y) * GameHost.Current.App.Display.UiScale;
         }
     }
 

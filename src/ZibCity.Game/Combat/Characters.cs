@@ -39,6 +39,8 @@ public sealed class Characters : Behaviour
     /// <summary>The stored selected-character index, read once before the first frame.</summary>
     public int index;
 
+    private static readonly string SelectedKey = GameConfiguration.Key(GameConfiguration.characterSelected);
+
     private readonly Random random = new();
 
     /// <summary>The roster of the running gameplay scene (the last one created).</summary>
@@ -49,7 +51,7 @@ public sealed class Characters : Behaviour
     }
 
     /// <summary>The stored selected-character index (read again on every use).</summary>
-    public static int SelectedIndex => GameConfiguration.GetIntegerGameKeyValue(GameConfiguration.characterSelected);
+    public static int SelectedIndex => ZibCity.Engine.Storage.Prefs.GetInt(SelectedKey, 0);
 
     /// <summary>
     /// The selected character object: entry <see cref="SelectedIndex"/> of the roster's list, or null when there

@@ -33,6 +33,33 @@ public static class FightSpots
         return result;
     }
 
+    /// <summary>
+    /// Like <see cref="Ahead"/>, but off the line ahead: between <paramref name="inner"/> and <paramref name="outer"/>
+    /// metres to either side, leaving the middle of the street clear.
+    /// </summary>
+    public static List<Vector3> Beside(CityPlan plan, SpawnPoint start, int count, float near, float far, float inner, float outer, float clearance, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var forward = Vector3.Transform(Vector3.UnitZ, Mathf.Euler(0f, start.Yaw, 0f));
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var random = new Random(seed);
+        var result = new List<Vector3>(count);
+        for (var attempt = 0; attempt < count * 60 && result.Count < count; attempt++)
+        {
+            var along = near + ((far - near) * (float)random.NextDouble());
+            var side = (attempt & 1) == 0 ? 1f : -1f;
+            var across = side * (inner + ((outer - inner) * (float)random.NextDouble()));
+            var p = start.Position + (forward * along) + (right * across);
+            p.Y = 0.05f;
+            if (IsOpen(plan, p, clearance) && FarFromAll(result, p, clearance * 2f))
+            {
+                result.Add(p);
+            }
+        }
+
+        return result;
+    }
+
     /// <summary>Is <paramref name="p"/> on open ground inside the walls, clear of buildings and street furniture?</summary>
     public static bool IsOpen(CityPlan plan, Vector3 p, float clearance)
     {

@@ -75,9 +75,9 @@ public static class Gunmen
         var gun = PrimitiveObjects.Create(b.Build("Rifle"), "Rifle", hand);
         gun.transform.localPosition = new Vector3(0f, -0.6f, 0.04f);
         var weapon = gun.gameObject.AddComponent<ShooterWeapon>();
-        weapon.damage = 4;
-        weapon.fireRate = 6f;
-        weapon.spread = 3.2f;
+        weapon.damage = 2;
+        weapon.fireRate = 5f;
+        weapon.spread = 4f;
         weapon.range = 40f;
         weapon.hitMask = CombatLayers.EnemyShots;
         weapon.displayName = "RIFLE";

@@ -25,6 +25,9 @@ internal static class PowerEffects
     private static readonly Lazy<Prefab> redImpact = new(() => Impact("RedImpact", Red, new Color(1f, 0.45f, 0.15f), 1.3f));
     private static readonly Lazy<Prefab> iceImpact = new(() => Impact("IceImpact", Ice, new Color(0.85f, 0.95f, 1f), 1.6f));
 
+    /// <summary>The impact templates of the bolts and the ice blast.</summary>
+    public static Prefab[] Impacts => [blueImpact.Value, redImpact.Value, iceImpact.Value];
+
     public static void Build(GameObject character, ParticleEffect fx)
     {
         var root = character.transform;

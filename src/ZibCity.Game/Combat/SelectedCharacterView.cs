@@ -17,6 +17,7 @@ public sealed class SelectedCharacterView : Behaviour
     private OnScreenButton? runButton;
     private OnScreenButton? jumpButton;
     private GameObject? bound;
+    private System.Numerics.Vector3 lastPosition;
 
     /// <summary>The on-screen move controls handed to whichever character is bound.</summary>
     public void UseControls(OnScreenJoystick? stick, OnScreenButton? run, OnScreenButton? jump)
@@ -29,12 +30,26 @@ public sealed class SelectedCharacterView : Behaviour
     protected override void LateUpdate()
     {
         var c = Characters.SelectedCharacter();
-        if (c == null || !c.activeInHierarchy || ReferenceEquals(c, bound))
+        if (c == null || !c.activeInHierarchy)
         {
             return;
         }
 
+        var at = c.transform.position;
+        if (ReferenceEquals(c, bound))
+        {
+            // Placed somewhere else (a mode's start, out of a car): the view starts behind it again.
+            if (System.Numerics.Vector3.DistanceSquared(at, lastPosition) > 9f && tpscam != null)
+            {
+                tpscam.SnapBehind();
+            }
+
+            lastPosition = at;
+            return;
+        }
+
         bound = c;
+        lastPosition = at;
         if (tpscam != null)
         {
             tpscam.target = c.transform;

@@ -3,39 +3,46 @@ using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Game.Missions;
 
-/// <summary>Free roam's police: a random unit at a random point each time an enemy is killed.</summary>
+/// <summary>
+/// Free roam's police: each killed enemy brings one random police unit at one random spawn point. The units
+/// are not counted or limited here.
+/// </summary>
 public sealed class PoliceSpawn : Behaviour
 {
-    private static readonly HostLocal<PoliceSpawn?> inst = new();
+    private static readonly HostLocal<PoliceSpawn?> current = new();
 
+    /// <summary>The police unit templates.</summary>
     public Prefab?[] Police = [];
 
+    /// <summary>The places police units appear at (position and rotation are used).</summary>
     public Transform?[] spawnpoints = [];
 
-    /// <summary>Compared with 5 by the takedown rules; no code changes it.</summary>
+    /// <summary>Read by the takedown rules, which compare it with 5; no code changes it.</summary>
     public int spawnrate;
 
+    /// <summary>The source of the random draws (a seeded one makes a run repeatable).</summary>
     public Random random = new();
 
+    /// <summary>Where the copies go in the hierarchy; the spawner's own object when not set.</summary>
     public Transform? parent;
 
     public static PoliceSpawn? _instance
     {
-        get => inst.Value;
-        set => inst.Value = value;
+        get => current.Value;
+        set => current.Value = value;
     }
 
-    /// <summary>Places one random police unit at one random point: the template is drawn first, then the point.</summary>
+    /// <summary>Places one random police unit at one random spawn point: the unit is drawn first, then the point.</summary>
     public GameObject? SpawnPolice()
     {
-        if (spawnpoints.Length == 0 || Police.Length == 0)
+        var unit = SpawnerPlacement.Draw(random, Police.Length);
+        var point = SpawnerPlacement.Draw(random, spawnpoints.Length);
+        if (point < 0 || unit < 0)
         {
             return null;
         }
 
-        var template = Police[random.Next(Police.Length)];
-        var point = spawnpoints[random.Next(spawnpoints.Length)];
-        return Spawning.Place(template, point, parent ?? transform);
+        return SpawnerPlacement.Place(Police[unit], spawnpoints[point], parent ?? transform);
     }
 
     protected override void Start() => _instance = this;

@@ -3,17 +3,17 @@ using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Game.Missions;
 
-/// <summary>A registry of enemy templates published for the scene.</summary>
+/// <summary>A registry of enemy templates, published on its first frame; the game places nothing from it.</summary>
 public sealed class Spawner : Behaviour
 {
-    private static readonly HostLocal<Spawner?> inst = new();
+    private static readonly HostLocal<Spawner?> current = new();
 
     public Prefab?[] Enemies = [];
 
     public static Spawner? _instance
     {
-        get => inst.Value;
-        set => inst.Value = value;
+        get => current.Value;
+        set => current.Value = value;
     }
 
     protected override void Start() => _instance = this;

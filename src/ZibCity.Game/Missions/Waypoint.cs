@@ -3,15 +3,15 @@ using ZibCity.Engine.Scenes;
 
 namespace ZibCity.Game.Missions;
 
-/// <summary>A route point; its marker (if it has one) is hidden in play.</summary>
+/// <summary>A route point. Its marker (a renderer, if it has one) shows while a designer lays out the route and is hidden in play.</summary>
 public sealed class Waypoint : Behaviour
 {
     protected override void Start()
     {
-        var renderer = GetComponent<MeshRenderer>();
-        if (renderer != null)
+        var marker = GetComponent<MeshRenderer>();
+        if (marker != null)
         {
-            renderer.enabled = false;
+            marker.enabled = false;
         }
     }
 }

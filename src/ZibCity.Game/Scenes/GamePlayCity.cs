@@ -15,6 +15,7 @@ internal static class GamePlayCity
 {
     private static readonly Lazy<CityPlan> plan = new(() => CityGenerator.Generate());
     private static readonly Lazy<MeshData[]> blockMeshes = new(() => CityMeshes.BuildBlocks(plan.Value));
+    private static readonly Lazy<PropCell[]> propCells = new(() => CityMeshes.BuildPropCells(plan.Value));
     private static readonly Lazy<MeshData[]> wallMeshes = new(BuildWallMeshes);
 
     /// <summary>The layout every gameplay scene is built from (generated once per process).</summary>
@@ -45,6 +46,19 @@ internal static class GamePlayCity
             go.layer = GameLayers.Ground;
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.mesh = meshes[i];
+            renderer.isStatic = true;
+        }
+
+        // The street props of each block corner: simpler from down the street, gone in the fog.
+        foreach (var cell in propCells.Value)
+        {
+            var go = new GameObject(cell.Full.Name, blocks.transform.GetChild(cell.Block));
+            go.layer = GameLayers.Ground;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.mesh = cell.Full;
+            renderer.lowDetailMesh = cell.FarAway;
+            renderer.lowDetailDistance = CityMeshes.PropLowDetailDistance;
+            renderer.drawDistance = CityMeshes.PropDrawDistance;
             renderer.isStatic = true;
         }
 

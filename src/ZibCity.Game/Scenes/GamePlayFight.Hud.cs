@@ -48,8 +48,8 @@ internal static partial class GamePlayFight
 
         var healthPanel = UIBuilder.Panel(t, "PlayerHealth", UIStyle.PanelDark).AnchorAt(UIAnchor.TopLeft, 300f, 42f, 20f, 118f);
         healthPanel.raycastTarget = false;
-        var bar = UIBuilder.Bar(healthPanel.transform, "HealthBar", new Color(0.3f, 0.85f, 0.3f), new Color(0.15f, 0.05f, 0.05f), 1f).AnchorFill(58f, 10f, 10f, 10f);
-        bar.raycastTarget = false;
+        var bar = UIBuilder.Bar(healthPanel.transform, "HealthBar", new Color(0.3f, 0.85f, 0.3f), new Color(0.15f, 0.05f, 0.05f), 1f);
+        bar.transform.parent!.gameObject.GetComponent<Image>()!.AnchorFill(64f, 8f, 10f, 8f).raycastTarget = false;
         hud.healthFill = bar;
         var label = UIBuilder.Label(healthPanel.transform, "HealthText", "100", 24f, UIStyle.TextLight, TextAnchor.MiddleLeft, bold: true).AnchorFill(10f, 0f, 0f, 0f);
         hud.healthText = label;

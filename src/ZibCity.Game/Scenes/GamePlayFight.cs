@@ -17,6 +17,9 @@ internal static partial class GamePlayFight
     private static readonly Lazy<FightSounds> sounds = new(FightSounds.Create);
     private static readonly Lazy<ZibCity.Engine.Animation.AnimatorController> gunmanController = new(() => ShooterAnimations.Create("Gunman"));
 
+    /// <summary>The gunmen's shot sound.</summary>
+    public static Engine.Audio.AudioClip EnemyShot => sounds.Value.EnemyShot;
+
     /// <summary>The gunmen placed ahead of the free-roam and gang-hunt starts.</summary>
     public const int GunmenPerMode = 8;
 
@@ -46,12 +49,15 @@ internal static partial class GamePlayFight
         camera.obstacleMask &= ~((1 << GameLayers.Enemy) | (1 << GameLayers.Trigger) | (1 << GameLayers.IgnoreRaycast));
         var hud = BuildHud(objects);
         BuildControls(objects, hud);
-        PlaceGunmen(objects.Modes[2].transform, GamePlayCity.Plan.FreeRoamStart, 37);
+        // The gang hunt brings its gangsters one at a time (its spawner); free roam's gunmen hold the street west of the start, past the helicopter's crossing and away from the
+        // parked car and the drive east of it.
+        var freeRoam = GamePlayCity.Plan.FreeRoamStart;
+        PlaceGunmen(objects.Modes[2].transform, freeRoam with { Yaw = freeRoam.Yaw + 180f }, 37, 55f, 90f);
         PlaceProps(objects.City.transform);
     }
 
-    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed) =>
-        PlaceSquad(modeRoot, "Gunmen", "Gunman", start, GunmenPerMode, 22f, 70f, 14f, seed);
+    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed, float near, float far) =>
+        PlaceSquad(modeRoot, "Gunmen", "Gunman", start, GunmenPerMode, near, far, 5f, seed);
 
     /// <summary>
     /// <paramref name="count"/> gunmen in the open between <paramref name="near"/> and <paramref name="far"/>
@@ -72,7 +78,7 @@ internal static partial class GamePlayFight
         return result;
     }
 
-    /// <summary>A gunman template for the spawners: a new gunman at the spawn point each time.</summary>
+    /// <summary>A gunman template for the spawners: a new gunman at the spawn point each time, dressed by <paramref name="dress"/>.</summary>
     public static ZibCity.Engine.Scenes.Prefab GunmanTemplate(string name, int variant, Action<GameObject>? dress = null) =>
         new(name, () =>
         {
@@ -85,7 +91,7 @@ internal static partial class GamePlayFight
     {
         var group = new GameObject("BreakableProps", city);
         var plan = GamePlayCity.Plan;
-        var starts = new List<SpawnPoint> { plan.FreeRoamStart, plan.GangHuntStart };
+        var starts = new List<SpawnPoint> { plan.FreeRoamStart with { Yaw = plan.FreeRoamStart.Yaw + 180f }, plan.GangHuntStart };
         foreach (var s in plan.StoryStarts)
         {
             starts.Add(s);
@@ -94,7 +100,7 @@ internal static partial class GamePlayFight
         var n = 0;
         for (var k = 0; k < starts.Count; k++)
         {
-            var spots = FightSpots.Ahead(plan, starts[k], k < 2 ? 6 : 2, 6f, 20f, 10f, 0.8f, 100 + k);
+            var spots = FightSpots.Beside(plan, starts[k], k < 2 ? 6 : 2, 4f, 11f, 3f, 5.5f, 0.8f, 100 + k);
             foreach (var p in spots)
             {
                 n++;

@@ -62,7 +62,7 @@ internal static partial class GamePlayMissions
         MapIcon(crate, CheckpointIcon, ShapeKind.Star);
 
         // Reaching the crate stops it and takes the payroll: the level is won.
-        var grab = new GameObject("Payroll", crate.transform) { layer = GameLayers.Trigger };
+        var grab = new GameObject("Payroll", crate.transform) { layer = GameLayers.IgnoreRaycast };
         var grabBox = grab.AddComponent<BoxCollider>();
         grabBox.center = new Vector3(0f, 1f, 0f);
         grabBox.size = new Vector3(3f, 2f, 3f);

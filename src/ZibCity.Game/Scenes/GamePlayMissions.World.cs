@@ -84,13 +84,14 @@ internal static partial class GamePlayMissions
 
         Walkers(root.transform, FreeRoamWalkers);
 
-        var sunObject = new GameObject("DayCycle", root.transform);
-        var elevation = 40f * MathF.PI / 180f;
-        sunObject.transform.position = new Vector3(0f, MathF.Sin(elevation), -MathF.Cos(elevation)) * SunDistance;
-        var light = sunObject.AddComponent<Light>();
-        light.intensity = daySun.intensity;
-        var sun = sunObject.AddComponent<Sun>();
-        sun.daySun = daySun;
+        // The day cycle runs in free roam only: the scene's sun starts circling while the sky object is on.
+        var sun = daySun.gameObject.AddComponent<Sun>();
+        sun.enabled = false;
+        var elevation = 50f * MathF.PI / 180f;
+        daySun.transform.position = new Vector3(0f, MathF.Sin(elevation), -MathF.Cos(elevation)) * SunDistance;
+        var sky = new GameObject("DayCycle", root.transform).AddComponent<SunSky>();
+        sky.sun = sun;
+        sky.sunlight = daySun;
     }
 
     /// <summary>A police officer: a blue cap and a blue circle on the map.</summary>

@@ -163,10 +163,13 @@ internal static partial class GamePlayMissions
         return item;
     }
 
-    /// <summary>A glowing column marking a place; a trigger volume of <paramref name="size"/> on the returned object.</summary>
+    /// <summary>
+    /// A glowing column marking a place; a trigger volume of <paramref name="size"/> on the returned object. Mission
+    /// volumes sit on the ignore-raycast layer: they see every body (a crate, a car), and no aim or camera ray stops on them.
+    /// </summary>
     private static GameObject Marker(Transform parent, string name, Vector3 at, Vector3 size, Color glow)
     {
-        var go = new GameObject(name, parent) { layer = GameLayers.Trigger };
+        var go = new GameObject(name, parent) { layer = GameLayers.IgnoreRaycast };
         go.transform.position = at;
         var box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, size.Y * 0.5f, 0f);

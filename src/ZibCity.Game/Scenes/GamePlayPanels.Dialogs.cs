@@ -23,13 +23,17 @@ internal static partial class GamePlayPanels
 
     private static void BuildPause(Transform parent, GameManager manager)
     {
-        var card = Card(parent, "dailPause", "PAUSED", UIStyle.Primary, 620f, 440f);
-        var column = UIBuilder.Group(card.transform, "Buttons").AnchorFill(150f, 120f, 150f, 36f);
+        var card = Card(parent, "dailPause", "PAUSED", UIStyle.Primary, 620f, 520f);
+        var column = UIBuilder.Group(card.transform, "Buttons").AnchorFill(150f, 116f, 150f, 32f);
         UIBuilder.Button(column.transform, "BtnResume", "RESUME", manager.BtnResume, UIStyle.Success);
         UIBuilder.Button(column.transform, "BtnReplay", "RESTART", manager.BtnReplay, UIStyle.Warning);
         UIBuilder.Button(column.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
-        UILayout.Column(column.transform, 18f);
         manager.dailPause = card.transform.parent!.gameObject;
+
+        // The one settings screen, over the pause panel (Esc resumes and takes both away).
+        var settings = SettingsScreenBuilder.Build(manager.dailPause.transform, "SettingsPanel", switches: null);
+        UIBuilder.Button(column.transform, "BtnSettings", "SETTINGS", () => settings.gameObject.SetActive(true), UIStyle.Purple);
+        UILayout.Column(column.transform, 16f);
 
         // The banner shows while the game is paused, and goes when play resumes.
         manager.dailPause.AddComponent<bannercalling>();

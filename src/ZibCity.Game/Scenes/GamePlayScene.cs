@@ -17,7 +17,9 @@ public static class GamePlayScene
 {
     private static readonly Lazy<GameSounds> sounds = new(GameSounds.Create);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildObjects(scene);
+
+    private static GamePlayObjects BuildObjects(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
@@ -34,6 +36,17 @@ public static class GamePlayScene
         GamePlayVehicles.Build(objects);
         GamePlayMissions.Build(objects, daySun);
         WireManager(objects, managerObject);
+        return objects;
+    }
+
+    /// <summary>The name of the driving benchmark's scene: free roam with the player at the wheel of a car that laps the city.</summary>
+    public const string DriveBenchName = "BenchDrive";
+
+    /// <summary>Free roam with the first car lapping four blocks of the city at speed under an autopilot (for --bench).</summary>
+    public static void BuildDriveBench(Scene scene)
+    {
+        GunSelection.UseMode(GunSelection.FreeRoamMode);
+        GamePlayVehicles.AddDriveBench(BuildObjects(scene));
     }
 
     /// <summary>

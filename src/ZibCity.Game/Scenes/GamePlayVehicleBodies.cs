@@ -61,7 +61,7 @@ internal static class GamePlayVehicleBodies
         var body = root.AddComponent<Rigidbody>();
         body.mass = CarMass;
         body.isKinematic = true;
-        body.angularDrag = 0.6f;
+        body.angularDrag = 1.5f;
         body.drag = 0.02f;
         body.centerOfMass = new Vector3(0f, bottom + 0.1f, 0f);
 

@@ -58,13 +58,16 @@ internal static class GamePlayVehicleControls
 
     private static void BuildSpeedometer(Transform parent)
     {
-        var dial = UIBuilder.Panel(parent, "Speedometer", UIStyle.PanelDark).AnchorAt(UIAnchor.Bottom, 240f, 110f, 0f, -24f);
+        var dial = UIBuilder.Panel(parent, "Speedometer", UIStyle.PanelDark).AnchorAt(UIAnchor.Bottom, 260f, 116f, 0f, -22f);
         dial.raycastTarget = false;
-        var speed = UIBuilder.Label(dial.transform, "SpeedText", "0", 54f, UIStyle.TextLight, TextAnchor.MiddleRight, bold: true).AnchorFill(10f, 4f, 110f, 30f);
+        var speed = UIBuilder.Label(dial.transform, "SpeedText", "0", 50f, UIStyle.TextLight, TextAnchor.MiddleRight, bold: true).AnchorFill(12f, 8f, 118f, 36f);
         speed.shadow = true;
-        UIBuilder.Label(dial.transform, "Unit", "km/h", 22f, UIStyle.Gold, TextAnchor.MiddleLeft, bold: true).AnchorFill(136f, 10f, 10f, 50f);
-        var gear = UIBuilder.Label(dial.transform, "GearText", "1", 34f, UIStyle.Gold, TextAnchor.MiddleLeft, bold: true).AnchorFill(136f, 44f, 10f, 26f);
-        var revs = UIBuilder.Bar(dial.transform, "RevBar", UIStyle.Danger, new Color(1f, 1f, 1f, 0.15f)).AnchorBottom(14f, 8f);
+        UIBuilder.Label(dial.transform, "Unit", "km/h", 22f, UIStyle.Gold, TextAnchor.MiddleLeft, bold: true).AnchorFill(150f, 12f, 12f, 62f);
+        UIBuilder.Label(dial.transform, "GearLabel", "GEAR", 16f, UIStyle.TextLight, TextAnchor.MiddleLeft).AnchorFill(150f, 46f, 50f, 34f);
+        var gear = UIBuilder.Label(dial.transform, "GearText", "1", 28f, UIStyle.Gold, TextAnchor.MiddleRight, bold: true).AnchorFill(150f, 40f, 14f, 30f);
+        var revs = UIBuilder.Bar(dial.transform, "RevBar", UIStyle.Danger, new Color(1f, 1f, 1f, 0.15f));
+        revs.transform.parent!.gameObject.GetComponent<UIRect>()!.AnchorFill(14f, 92f, 14f, 8f);
+        revs.AnchorFill(2f);
         var meter = dial.gameObject.AddComponent<Speedometer>();
         meter.speedText = speed;
         meter.gearText = gear;
@@ -79,8 +82,8 @@ internal static class GamePlayVehicleControls
         var back = Hold(t, "TankBack", "v", UIStyle.Primary, 100f).AnchorAt(UIAnchor.BottomLeft, 100f, 100f, 150f, -40f);
         var left = Hold(t, "TankLeft", "<", UIStyle.Primary, 100f).AnchorAt(UIAnchor.BottomLeft, 100f, 100f, 40f, -95f);
         var right = Hold(t, "TankRight", ">", UIStyle.Primary, 100f).AnchorAt(UIAnchor.BottomLeft, 100f, 100f, 260f, -95f);
-        var turretLeft = Hold(t, "TurretLeft", "(", UIStyle.Neutral, 90f).AnchorAt(UIAnchor.BottomRight, 90f, 90f, -250f, -60f);
-        var turretRight = Hold(t, "TurretRight", ")", UIStyle.Neutral, 90f).AnchorAt(UIAnchor.BottomRight, 90f, 90f, -40f, -200f);
+        var turretLeft = Hold(t, "TurretLeft", "T<", UIStyle.Neutral, 90f).AnchorAt(UIAnchor.BottomRight, 90f, 90f, -250f, -60f);
+        var turretRight = Hold(t, "TurretRight", "T>", UIStyle.Neutral, 90f).AnchorAt(UIAnchor.BottomRight, 90f, 90f, -40f, -200f);
         var fireButton = UIBuilder.Button(t, "FireButton", "FIRE", fire, UIStyle.Danger, 34f).AnchorAt(UIAnchor.BottomRight, 140f, 140f, -60f, -50f);
         if (fireButton.targetGraphic is Image face)
         {
@@ -114,10 +117,10 @@ internal static class GamePlayVehicleControls
     /// <summary>The canvas of the enter and leave buttons (each inactive until a zone or a switch shows it).</summary>
     public static Canvas BuildButtonCanvas() => UIBuilder.Canvas("VehicleButtons", ButtonsOrder);
 
-    /// <summary>An enter or leave button on the right edge of the screen, inactive.</summary>
+    /// <summary>An enter or leave button under the minimap, inactive; <paramref name="y"/> from the top of the screen.</summary>
     public static Button SwitchButton(Transform canvas, string name, string label, Color face, System.Action? onClick, float y)
     {
-        var b = UIBuilder.Button(canvas, name, label, onClick, face, 28f).AnchorAt(UIAnchor.Right, 220f, 76f, -24f, y);
+        var b = UIBuilder.Button(canvas, name, label, onClick, face, 28f).AnchorAt(UIAnchor.TopRight, 220f, 70f, -20f, y);
         b.gameObject.SetActive(false);
         return b;
     }

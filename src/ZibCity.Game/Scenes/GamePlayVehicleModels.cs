@@ -80,6 +80,23 @@ internal static class GamePlayVehicleModels
         return b.Build("HeliTailRotor");
     });
 
+    private static readonly Lazy<MeshData> drums = new(() =>
+    {
+        var b = new MeshBuilder(512, 1024);
+        var cylinder = PrimitiveMeshes.BuildCylinder(10);
+        ReadOnlySpan<Vector3> at = [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0f, 0.9f, 0f)];
+        for (var i = 0; i < at.Length; i++)
+        {
+            var c = i % 2 == 0 ? new Color(0.85f, 0.18f, 0.12f) : new Color(0.95f, 0.8f, 0.15f);
+            b.Append(cylinder, Matrix4x4.CreateScale(0.9f, 0.9f, 0.9f) * Matrix4x4.CreateTranslation(at[i] + new Vector3(0f, 0.45f, 0f)), c);
+            b.AppendBox(at[i] + new Vector3(0f, 0.6f, 0f), new Vector3(0.92f, 0.06f, 0.92f), new Color(0.15f, 0.15f, 0.16f));
+        }
+
+        return b.Build("Drums");
+    });
+
+    public static MeshData Drums => drums.Value;
+
     public static MeshData TankHull => tankHull.Value;
 
     public static MeshData TankTurret => tankTurret.Value;

@@ -81,8 +81,8 @@ internal static partial class GamePlayVehicles
         item.iconSize = 18f;
 
         var inOut = heli.AddComponent<HelicopterInOut>();
-        heliIn = GamePlayVehicleControls.SwitchButton(buttons, nameof(HelicopterInOut.HeliCopIn), "BOARD", UIStyle.Success, null, 70f);
-        heliOut = GamePlayVehicleControls.SwitchButton(buttons, nameof(HelicopterInOut.HelicopOut), "GET OUT", UIStyle.Danger, null, 160f);
+        heliIn = GamePlayVehicleControls.SwitchButton(buttons, nameof(HelicopterInOut.HeliCopIn), "BOARD", UIStyle.Success, null, 256f);
+        heliOut = GamePlayVehicleControls.SwitchButton(buttons, nameof(HelicopterInOut.HelicopOut), "GET OUT", UIStyle.Danger, null, 336f);
         inOut.iIn = heliIn;
         inOut.Oout = heliOut;
         GamePlayVehicleBodies.Zone("HelicopterZone", heli.transform, new Vector3(0f, 1.2f, 0f), new Vector3(8f, 2.6f, 9f));

@@ -14,6 +14,9 @@ namespace ZibCity.Game.Scenes;
 
 internal static partial class GamePlayVehicles
 {
+    /// <summary>Where the tank's practice target stands: down the street in front of its gun.</summary>
+    public static readonly Vector3 TankTargetPosition = new(-64f, 0f, ZibCity.Game.Content.City.CityPlan.StreetLine(3) + 2.5f);
+
     /// <summary>The RC tank in the street near the free-roam start, its zone, camera, canvas and gun.</summary>
     private static GameObject BuildTank(GamePlayObjects o, SiitingCar hub, Transform buttons, out Button tankIn, out Button tankOut)
     {
@@ -67,8 +70,8 @@ internal static partial class GamePlayVehicles
         // The zone beside the tank: walking in shows the enter button.
         var zoneObject = GamePlayVehicleBodies.Zone(nameof(DriveTank), tank.transform, new Vector3(-2.9f, 1f, 0f), new Vector3(2.8f, 2f, 5f));
         var zone = zoneObject.AddComponent<DriveTank>();
-        tankIn = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankSitting), "GET IN TANK", UIStyle.Success, hub.RCTankSitting, 70f);
-        tankOut = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankOut), "GET OUT", UIStyle.Danger, hub.RCTankOut, 160f);
+        tankIn = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankSitting), "GET IN TANK", UIStyle.Success, hub.RCTankSitting, 256f);
+        tankOut = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankOut), "GET OUT", UIStyle.Danger, hub.RCTankOut, 336f);
         zone.TankIn = tankIn;
         zone.TankOut = tankOut;
         zone.Aimcanvas = o.AimCanvas;
@@ -87,8 +90,20 @@ internal static partial class GamePlayVehicles
         drive.rightButton = controls.Drive[3];
         drive.turretLeftButton = controls.Turret[0];
         drive.turretRightButton = controls.Turret[1];
-        new GameObject(nameof(TankShellDamage), tank.transform).AddComponent<TankShellDamage>().gun = gun;
+        BuildTankTarget(o);
         return tank;
+    }
+
+    /// <summary>A stack of fuel drums down the street in front of the tank: a target its gun destroys in two shells.</summary>
+    private static void BuildTankTarget(GamePlayObjects o)
+    {
+        var target = new GameObject("TankTarget", o.City.transform) { layer = GameLayers.Destructible };
+        target.transform.position = TankTargetPosition;
+        var box = target.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, 0.9f, 0f);
+        box.size = new Vector3(2.2f, 1.8f, 2.2f);
+        target.AddComponent<MeshRenderer>().mesh = GamePlayVehicleModels.Drums;
+        target.AddComponent<DamageManager>().HP = 100;
     }
 
     /// <summary>A particle burst that the gun fires off at a point (no steady stream).</summary>

@@ -47,6 +47,16 @@ internal static partial class GamePlayVehicles
 
     public static void Build(GamePlayObjects o)
     {
+        // The vehicles' zones move with them through the city: they look for the player only, so a car driven
+        // past lamp posts and kerbs raises no trigger traffic.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if (layer != GameLayers.Player)
+            {
+                Engine.Physics.Physics.IgnoreLayerCollision(GameLayers.Trigger, layer);
+            }
+        }
+
         var buttonCanvas = GamePlayVehicleControls.BuildButtonCanvas();
         var aim = UIBuilder.Canvas("AimCanvas", 6);
         o.AimCanvas = aim.gameObject;
@@ -60,8 +70,8 @@ internal static partial class GamePlayVehicles
         chase.follow.obstacleMask = GamePlayVehicleBodies.SolidMask;
         GamePlayVehicleControls.BuildDriving(o.rcccanvas);
 
-        var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", UIStyle.Success, hub.CarSitting, 70f);
-        var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarOut), "GET OUT", UIStyle.Danger, hub.CarOut, 160f);
+        var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", UIStyle.Success, hub.CarSitting, 256f);
+        var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarOut), "GET OUT", UIStyle.Danger, hub.CarOut, 336f);
         var cars = BuildCityCars(o, sitting.gameObject, carOut.gameObject);
         var tank = BuildTank(o, hub, buttonCanvas.transform, out var tankIn, out var tankOut);
         var heli = BuildHelicopter(o, buttonCanvas.transform, out var heliIn, out var heliOut);
@@ -84,6 +94,23 @@ internal static partial class GamePlayVehicles
 
         Wire(o, hub, tank, stuntRoot);
         o.Vehicles = new GamePlayVehicleSet(hub, cars, tank, heli, stuntRoot);
+    }
+
+    /// <summary>The benchmark's loop: four blocks of streets east of the free-roam start, driven anticlockwise in the right-hand lanes.</summary>
+    public static void AddDriveBench(GamePlayObjects o)
+    {
+        var far = CityPlan.StreetLine(5);
+        var near = CityPlan.StreetLine(3);
+        const float lane = CityPlan.LaneWidth * 0.5f;
+        var bench = new GameObject(nameof(DriveBench)).AddComponent<DriveBench>();
+        bench.car = o.Vehicles.Cars[0];
+        bench.loop =
+        [
+            new Vector3(far + lane, 0f, near - lane),
+            new Vector3(far + lane, 0f, far + lane),
+            new Vector3(near - lane, 0f, far + lane),
+            new Vector3(near - lane, 0f, near - lane),
+        ];
     }
 
     private static void Wire(GamePlayObjects o, SiitingCar hub, GameObject tank, GameObject stuntRoot)

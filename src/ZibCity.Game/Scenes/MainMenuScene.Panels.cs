@@ -21,36 +21,38 @@ public static partial class MainMenuScene
         UIBuilder.Button(box.transform, nameof(CanvasMenu.ExitStore), "CLOSE", menu.ExitStore, UIStyle.Neutral, 34f).AnchorAt(UIAnchor.Bottom, 260f, 82f, 150f, -26f);
     }
 
-    /// <summary>The settings panel: the sound and music switches. Each switch is two buttons, one face per state.</summary>
+    /// <summary>
+    /// The settings panel: the one settings screen, with the menu's sound and music switches in its sound
+    /// section. Each switch is two buttons, one face per state.
+    /// </summary>
     private static void BuildSettingsPanel(Transform root, CanvasMenu menu)
     {
-        var settings = UIBuilder.Group(root, "SettingsPanel");
-        settings.gameObject.SetActive(false);
-        var box = DialogBox(settings.transform, 620f, 420f);
-        BoxHeading(box.transform, "Heading", "SETTINGS");
+        var screen = SettingsScreenBuilder.Build(root, "SettingsPanel", row =>
+        {
+            var sound = UIBuilder.Group(row, "SoundRow").AnchorAt(UIAnchor.Left, 230f, 50f);
+            UIBuilder.Label(sound.transform, "Caption", "SOUND", 24f, Theme.Text, TextAnchor.MiddleLeft, bold: true).AnchorLeft(100f);
+            menu.Soff = SwitchFace(sound.transform, nameof(CanvasMenu.SoundOff), "ON", menu.SoundOff, Theme.Success, true);
+            menu.Son = SwitchFace(sound.transform, nameof(CanvasMenu.SoundOn), "OFF", menu.SoundOn, UIStyle.Neutral, false);
 
-        var sound = UIBuilder.Group(box.transform, "SoundRow").AnchorAt(UIAnchor.Top, 520f, 90f, 0f, 110f);
-        UIBuilder.Label(sound.transform, "Caption", "SOUND", 34f, Theme.Text, TextAnchor.MiddleLeft, bold: true).AnchorLeft(240f);
-        menu.Soff = SwitchFace(sound.transform, nameof(CanvasMenu.SoundOff), "ON", menu.SoundOff, Theme.Success, true);
-        menu.Son = SwitchFace(sound.transform, nameof(CanvasMenu.SoundOn), "OFF", menu.SoundOn, UIStyle.Neutral, false);
-
-        var music = UIBuilder.Group(box.transform, "MusicRow").AnchorAt(UIAnchor.Top, 520f, 90f, 0f, 210f);
-        UIBuilder.Label(music.transform, "Caption", "MUSIC", 34f, Theme.Text, TextAnchor.MiddleLeft, bold: true).AnchorLeft(240f);
-        menu.Moff = SwitchFace(music.transform, nameof(CanvasMenu.MusicOff), "ON", menu.MusicOff, Theme.Success, true);
-        menu.Mon = SwitchFace(music.transform, nameof(CanvasMenu.MusicOn), "OFF", menu.MusicOn, UIStyle.Neutral, false);
-
-        UIBuilder.Button(box.transform, "BtnClose", "DONE", () => SwitchScreens(settings.gameObject, menu.dailMainMenu!), Theme.Primary, 34f).AnchorAt(UIAnchor.Bottom, 240f, 80f, 0f, -26f);
+            var music = UIBuilder.Group(row, "MusicRow").AnchorAt(UIAnchor.Right, 230f, 50f);
+            UIBuilder.Label(music.transform, "Caption", "MUSIC", 24f, Theme.Text, TextAnchor.MiddleLeft, bold: true).AnchorLeft(100f);
+            menu.Moff = SwitchFace(music.transform, nameof(CanvasMenu.MusicOff), "ON", menu.MusicOff, Theme.Success, true);
+            menu.Mon = SwitchFace(music.transform, nameof(CanvasMenu.MusicOn), "OFF", menu.MusicOn, UIStyle.Neutral, false);
+        });
+        var settings = screen.gameObject;
+        screen.closed = () => menu.dailMainMenu!.SetActive(true);
+        //ATTACH ControlsScreenBuilder.Attach(screen);
 
         // The settings button clicks through the menu and opens the panel through this binding; the open
         // panel puts the main panel away.
-        settings.gameObject.AddComponent<uifalse>().ui = menu.dailMainMenu;
+        settings.AddComponent<uifalse>().ui = menu.dailMainMenu;
         var open = menu.dailMainMenu!.transform.Find("SettingsCell/" + nameof(CanvasMenu.Settings))?.gameObject.GetComponent<Button>();
-        open?.onClick.AddListener(() => settings.gameObject.SetActive(true));
+        open?.onClick.AddListener(() => settings.SetActive(true));
     }
 
     private static Image SwitchFace(Transform row, string name, string label, Action onClick, Color face, bool shown)
     {
-        var button = UIBuilder.Button(row, name, label, onClick, face, 32f).AnchorAt(UIAnchor.Right, 200f, 76f);
+        var button = UIBuilder.Button(row, name, label, onClick, face, 24f).AnchorAt(UIAnchor.Right, 110f, 46f);
         button.gameObject.SetActive(shown);
         return button.gameObject.GetComponent<Image>()!;
     }

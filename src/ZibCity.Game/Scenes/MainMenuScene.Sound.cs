@@ -31,6 +31,7 @@ public static partial class MainMenuScene
         source.clip = musicClip.Value;
         source.loop = true;
         source.volume = 0.55f;
+        source.group = AudioGroup.Music;
         source.playOnAwake = true;
         return go;
     }

@@ -114,7 +114,9 @@ public abstract class ProjectileMotion : Behaviour
             }
 
             var at = hit.point + (hit.normal * CollisionOffset);
-            var fx = Instantiate(template, at, Quaternion.Identity);
+            var pools = PoolManager.instance;
+            var pooled = pools != null && pools.HasPool(template);
+            var fx = pooled ? pools!.Spawn(template, at, Quaternion.Identity)! : Instantiate(template, at, Quaternion.Identity);
             CollidedInstances.Add(fx);
             if (HUE > -0.9f)
             {
@@ -132,7 +134,14 @@ public abstract class ProjectileMotion : Behaviour
                 fx.transform.SetParent(t, worldPositionStays: true);
             }
 
-            Destroy(fx, DestroyTimeDelay);
+            if (pooled)
+            {
+                fx.GetComponent<ObjectPool>()!.ReturnAfter(DestroyTimeDelay);
+            }
+            else
+            {
+                Destroy(fx, DestroyTimeDelay);
+            }
         }
     }
 

@@ -41,6 +41,7 @@ public sealed class RaycastCollision : Behaviour
     private float waited;
     private bool castOnce;
     private float owed;
+    private Collider? lastStruck;
 
     /// <summary>Listeners called before every cast of any beam, in the order added.</summary>
     public static List<Action<RaycastCollision>> BeforeCast => beforeCast.Value;
@@ -91,7 +92,12 @@ public sealed class RaycastCollision : Behaviour
             DamageDelivery.Deliver(hit.collider, damage.Set(whole, t, hit.point, "Power", ragdoll: true));
         }
 
-        Log.Write(hit.collider.name);
+        // Named once per target struck, not once a frame while the beam stays on it.
+        if (!ReferenceEquals(hit.collider, lastStruck))
+        {
+            lastStruck = hit.collider;
+            Log.Write(hit.collider.name);
+        }
     }
 
     protected override void OnEnable()
@@ -99,6 +105,7 @@ public sealed class RaycastCollision : Behaviour
         waited = 0f;
         castOnce = false;
         owed = 0f;
+        lastStruck = null;
         if (beam != null)
         {
             beam.localScale = new Vector3(beam.localScale.X, beam.localScale.Y, 0.01f);

@@ -21,7 +21,7 @@ public sealed partial class AIShooter : Behaviour
 
     public float runSpeed = 4.6f;
 
-    public float sightRange = 30f;
+    public float sightRange = 42f;
 
     /// <summary>Field of view in degrees (the player is also noticed within 4 m whatever the direction).</summary>
     public float fieldOfView = 150f;
@@ -106,6 +106,14 @@ public sealed partial class AIShooter : Behaviour
 
     protected override void OnEnable() => Active.Add(this);
 
+    /// <summary>Taken out of a pool again: back on patrol from where it now stands.</summary>
+    public void OnReused()
+    {
+        home = transform.position;
+        seesTarget = false;
+        Enter(AIState.Patrol);
+    }
+
     protected override void OnDisable() => Active.Remove(this);
 
     protected override void Start()
@@ -179,7 +187,16 @@ public sealed partial class AIShooter : Behaviour
         deadFor += dt;
         if (removeAfter > 0f && deadFor >= removeAfter)
         {
-            gameObject.SetActive(false);
+            // A pooled gunman goes back for the next spawn; any other is switched off where it lies.
+            var pooled = GetComponent<Weapons.ObjectPool>();
+            if (pooled != null)
+            {
+                pooled.Return();
+            }
+            else
+            {
+                gameObject.SetActive(false);
+            }
         }
     }
 

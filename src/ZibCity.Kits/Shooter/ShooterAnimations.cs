@@ -14,6 +14,9 @@ public static class ShooterAnimations
     public const string Aiming = "Aiming";
     public const string Fire = "Fire";
 
+    /// <summary>Tag of a game's attack states: the gun holds its fire while one plays.</summary>
+    public const string AttackTag = "Attack";
+
     public const string Figure = "Figure";
     public const string LeftArm = "Figure/LeftArm";
     public const string RightArm = "Figure/RightArm";
@@ -105,7 +108,10 @@ public static class ShooterAnimations
     public static AnimatorState AddAttack(AnimatorController c, string stateName, string request, float duration, params string[] tags)
     {
         ArgumentNullException.ThrowIfNull(c);
-        var s = c.AddState(stateName, duration, false, 1f, tags);
+        var all = new string[tags.Length + 1];
+        tags.CopyTo(all, 0);
+        all[^1] = AttackTag;
+        var s = c.AddState(stateName, duration, false, 1f, all);
         c.AddAnyStateTransition(s).WhenTrue(request).WhenFalse(Ragdoll.DownParameter).WithDuration(0.06f);
         c.AddTransition(stateName, IdleState).WithExitTime(1f).WithDuration(0.15f);
         return s;

@@ -88,6 +88,9 @@ public sealed class ShooterHealth : Behaviour, IDamageReceiver
 
     DamageEvent? IDamageReceiver.onReceiveDamage => onReceiveDamage;
 
+    /// <summary>Taken out of a pool again: a new life.</summary>
+    public void OnReused() => Revive();
+
     protected override void Awake()
     {
         animator = GetComponent<Animator>();

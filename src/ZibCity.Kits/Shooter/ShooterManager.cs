@@ -28,6 +28,9 @@ public sealed class ShooterManager : Behaviour
 
     public float aimRange = 120f;
 
+    /// <summary>Half-angle in degrees of the cone round the view's centre in which the aim settles on a standing enemy.</summary>
+    public float assistAngle = 6f;
+
     /// <summary>Seconds the character keeps aiming after the last shot of a hip-fire burst.</summary>
     public float holdAimAfterShot = 0.6f;
 
@@ -54,9 +57,44 @@ public sealed class ShooterManager : Behaviour
             return false;
         }
 
-        var ui = GameHost.Current.GetSystem<UISystem>();
-        var pressed = ui.PressedControl;
-        return pressed == null ? !ui.PointerOverUI : pressed is VirtualButton;
+        // A press that went to an on-screen control is that control's, unless it is the fire button itself.
+        var pressed = GameHost.Current.GetSystem<UISystem>().PressedControl;
+        return pressed == null || pressed is VirtualButton;
+    }
+
+    /// <summary>The chest of the standing enemy nearest the view's centre line within the assist cone and nearer than what the view hits.</summary>
+    private bool Assisted(Vector3 eye, Vector3 forward, float clear, out Vector3 chest)
+    {
+        chest = default;
+        var cosLimit = MathF.Cos(assistAngle * Mathf.Deg2Rad);
+        var best = cosLimit;
+        var enemies = AIShooter.Active;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            var h = e.Health;
+            if (h != null && h.isDead)
+            {
+                continue;
+            }
+
+            var c = e.transform.position + new Vector3(0f, 1.25f, 0f);
+            var to = c - eye;
+            var d = to.Length();
+            if (d < 1f || d > aimRange || d > clear + 2f)
+            {
+                continue;
+            }
+
+            var cos = Vector3.Dot(to / d, forward);
+            if (cos > best)
+            {
+                best = cos;
+                chest = c;
+            }
+        }
+
+        return best > cosLimit;
     }
 
     protected override void Awake()
@@ -91,7 +129,9 @@ public sealed class ShooterManager : Behaviour
             controller.canMove = !down;
         }
 
-        var fire = !down && weapon != null && FireHeld();
+        // A power attack playing has the hands busy: the gun waits for it.
+        var attacking = animator != null && animator.GetCurrentAnimatorStateInfo(0).IsTag(ShooterAnimations.AttackTag);
+        var fire = !down && !attacking && weapon != null && FireHeld();
         aimHold = fire ? holdAimAfterShot : MathF.Max(0f, aimHold - dt);
         isAiming = !down && (alwaysAiming || Input.GetButton(KitControls.Current.Aim) || aimHold > 0f);
         if (view != null)
@@ -106,6 +146,10 @@ public sealed class ShooterManager : Behaviour
             aimPoint = Physics.Raycast(eye.position, eye.forward, out var hit, aimRange, aimMask, QueryTriggerInteraction.Ignore)
                 ? hit.point
                 : eye.position + (eye.forward * aimRange);
+            if (isAiming && Assisted(eye.position, eye.forward, Vector3.Distance(eye.position, aimPoint), out var chest))
+            {
+                aimPoint = chest;
+            }
         }
 
         if (controller != null)

@@ -119,6 +119,14 @@ public sealed class ShooterWeapon : Behaviour
     {
         var p = transform.position;
         random = new Random((int)((p.X * 91.3f) + (p.Z * 57.9f) + id));
+
+        // The streaks and sparks are made before the first shot, so firing never builds anything.
+        for (var i = 0; i < TracerCount; i++)
+        {
+            tracers[i] ??= Shooter.Tracer.Create(name + " Tracer", tracerColor);
+        }
+
+        EnsureSparks();
     }
 
     protected override void Update()
@@ -181,6 +189,13 @@ public sealed class ShooterWeapon : Behaviour
 
     private void Sparks(Vector3 at, Vector3 normal)
     {
+        EnsureSparks();
+        sparks!.transform.SetPositionAndRotation(at, Mathf.LookRotation(normal.LengthSquared() > 1e-6f ? normal : Vector3.UnitY, Vector3.UnitX));
+        sparks.Burst(6);
+    }
+
+    private void EnsureSparks()
+    {
         if (sparks == null || !sparks)
         {
             var go = new GameObject(name + " Sparks");
@@ -197,8 +212,5 @@ public sealed class ShooterWeapon : Behaviour
             sparks.endColor = new Color(1f, 0.4f, 0.1f, 0f);
             sparks.maxParticles = 64;
         }
-
-        sparks.transform.SetPositionAndRotation(at, Mathf.LookRotation(normal.LengthSquared() > 1e-6f ? normal : Vector3.UnitY, Vector3.UnitX));
-        sparks.Burst(6);
     }
 }

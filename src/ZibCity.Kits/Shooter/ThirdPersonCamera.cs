@@ -46,10 +46,10 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>Over the shoulder and closer while the player aims.</summary>
     public bool aiming;
 
-    public float aimDistance = 2.3f;
+    public float aimDistance = 3.4f;
 
     /// <summary>How far right of the target the view sits while aiming.</summary>
-    public float shoulderOffset = 0.65f;
+    public float shoulderOffset = 0.85f;
 
     /// <summary>How far the view has moved towards the aiming position (0..1).</summary>
     public float aimBlend { get; private set; }

@@ -4,8 +4,8 @@ using ZibCity.Engine.Scenes;
 namespace ZibCity.Kits.Vehicles;
 
 /// <summary>
-/// A car's sounds: the engine hum, pitched with the revs while the car is driven; the tyre squeal while any tyre
-/// slides; the horn while the horn is held. Silent while the car's controller is off.
+/// A car's sounds: the engine hum, pitched with the revs while the car is driven; the tyre squeal, loud while any
+/// tyre slides; the horn while the horn is held. Silent while the car's controller is off.
 /// </summary>
 public sealed class CarAudio : Behaviour
 {
@@ -43,8 +43,10 @@ public sealed class CarAudio : Behaviour
             engineSource.volume = engineVolume * (0.6f + (0.4f * car.currentInput.gas));
         }
 
+        // The squeal loops all the time the car is driven and only its volume follows the sliding, so a drift
+        // starts no new voice.
         squealLevel += ((car.isSliding ? 1f : 0f) - squealLevel) * 0.2f;
-        Keep(squealSource, squealLevel > 0.05f);
+        Keep(squealSource, true);
         if (squealSource != null)
         {
             squealSource.volume = 0.45f * squealLevel;

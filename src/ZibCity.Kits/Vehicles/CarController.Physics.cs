@@ -72,7 +72,7 @@ public sealed partial class CarController
             var maxTyre = mu * load;
 
             // Sideways: cancel a share of the slip each step, never more than the tyre can give.
-            var lateral = -side * wheelMass / dt * 0.6f;
+            var lateral = -side * wheelMass / dt * 0.85f;
             var longitudinal = 0f;
             if (w.drives && drivenCount > 0 && !locked)
             {
@@ -91,11 +91,23 @@ public sealed partial class CarController
             var rolling = wheelMass * (0.6f + (0.0004f * along * along));
             longitudinal -= MathF.Sign(along) * MathF.Min(rolling, MathF.Abs(along) * wheelMass / dt);
 
-            var total = new Vector2(lateral, longitudinal);
-            var size = total.Length();
-            if (size > maxTyre && size > 0f)
+            // Traction control: the tyre keeps its sideways grip first and gives the engine and brakes what is
+            // left, so flooring it out of a corner does not swing the tail round. A locked wheel just slides.
+            Vector2 total;
+            if (locked)
             {
-                total *= maxTyre / size;
+                total = new Vector2(lateral, longitudinal);
+                var size = total.Length();
+                if (size > maxTyre && size > 0f)
+                {
+                    total *= maxTyre / size;
+                }
+            }
+            else
+            {
+                var sideways = Math.Clamp(lateral, -maxTyre, maxTyre);
+                var left = MathF.Sqrt(MathF.Max(0f, (maxTyre * maxTyre) - (sideways * sideways)));
+                total = new Vector2(sideways, Math.Clamp(longitudinal, -left, left));
             }
 
             w.sliding = MathF.Abs(side) > slideThreshold || (locked && MathF.Abs(along) > slideThreshold);
@@ -116,6 +128,15 @@ public sealed partial class CarController
 
         groundedWheels = grounded;
         isSliding = sliding;
+
+        // Stability control: with the wheel straight and no handbrake, the car stops turning instead of
+        // swinging on after a corner.
+        if (grounded >= 3 && MathF.Abs(input.steer) < 0.05f && !input.handbrake && stability > 0f)
+        {
+            var now = rb.angularVelocity;
+            var yawRate = Vector3.Dot(now, up);
+            rb.angularVelocity = now - (up * (yawRate * MathF.Min(1f, stability * dt)));
+        }
         if (grounded > 0)
         {
             rb.AddForce(-up * (downforce * forwardSpeed * forwardSpeed));

@@ -39,7 +39,7 @@ public sealed partial class CarController : Behaviour
     public float highSpeedSteerAngle = 7f;
 
     /// <summary>How fast the wheels turn to the asked lock, degrees per second.</summary>
-    public float steerSpeed = 160f;
+    public float steerSpeed = 320f;
 
     public float springStrength = 36000f;
 
@@ -49,7 +49,7 @@ public sealed partial class CarController : Behaviour
     public float antiRollStrength = 16000f;
 
     /// <summary>Tyre friction: the most sideways force is this times the wheel's load.</summary>
-    public float grip = 1.15f;
+    public float grip = 1.25f;
 
     /// <summary>Rear grip while the handbrake is pulled (the tail steps out).</summary>
     public float handbrakeGrip = 0.45f;
@@ -59,6 +59,9 @@ public sealed partial class CarController : Behaviour
 
     /// <summary>Pushes the car onto the road at speed: newtons per (metre per second) squared.</summary>
     public float downforce = 3f;
+
+    /// <summary>How quickly a car going straight (no steering, no handbrake) stops turning, per second.</summary>
+    public float stability = 4f;
 
     /// <summary>Sideways slip above which a tyre squeals and marks the road, metres per second.</summary>
     public float slideThreshold = 2.6f;

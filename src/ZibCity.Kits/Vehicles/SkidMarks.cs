@@ -38,7 +38,9 @@ public sealed class SkidMarks : Behaviour
             r.primitive = PrimitiveType.Cube;
             r.color = markColor;
             go.transform.localScale = new Vector3(0.26f, 0.01f, spacing + 0.1f);
-            go.SetActive(false);
+
+            // Every patch is live from the start, parked out of sight, so laying one later only moves it.
+            go.transform.position = new Vector3(0f, -500f, 0f);
             pool[i] = go.transform;
         }
     }
@@ -92,7 +94,6 @@ public sealed class SkidMarks : Behaviour
             patch.rotation = Mathf.LookRotation(Vector3.Normalize(along));
         }
 
-        patch.gameObject.SetActive(true);
         laid++;
     }
 }

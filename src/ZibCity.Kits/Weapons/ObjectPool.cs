@@ -13,6 +13,7 @@ public sealed class ObjectPool : Behaviour
     internal PoolManager? manager;
 
     private bool returned;
+    private float returnIn = -1f;
 
     /// <summary>How many times the object came back out of its pool.</summary>
     public int reused { get; private set; }
@@ -20,9 +21,13 @@ public sealed class ObjectPool : Behaviour
     /// <summary>True while the object waits in its pool (between a return and the next spawn).</summary>
     public bool isReturned => returned;
 
+    /// <summary>Puts the object back into its pool after <paramref name="seconds"/> of game time (an effect's lifetime).</summary>
+    public void ReturnAfter(float seconds) => returnIn = MathF.Max(0f, seconds);
+
     /// <summary>Puts the object back into its pool (or switches it off when it has none).</summary>
     public void Return()
     {
+        returnIn = -1f;
         returned = true;
         if (manager != null && manager)
         {
@@ -31,6 +36,20 @@ public sealed class ObjectPool : Behaviour
         else
         {
             gameObject.SetActive(false);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (returnIn < 0f)
+        {
+            return;
+        }
+
+        returnIn -= ZibCity.Engine.Time.Time.deltaTime;
+        if (returnIn <= 0f)
+        {
+            Return();
         }
     }
 

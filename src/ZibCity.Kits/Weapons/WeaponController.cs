@@ -3,6 +3,7 @@ using ZibCity.Engine.Audio;
 using ZibCity.Engine.Physics;
 using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
+using ZibCity.Kits.Shooter;
 using TimeOf = ZibCity.Engine.Time.Time;
 
 namespace ZibCity.Kits.Weapons;
@@ -39,6 +40,8 @@ public sealed class WeaponController : Behaviour
 
     private readonly List<Collider> blast = new(32);
     private readonly HashSet<Rigidbody> pushed = new();
+    private readonly HashSet<IDamageReceiver> damaged = new();
+    private readonly Damage record = new() { damageType = "Shell", activeRagdoll = true };
     private Shell[] shells = [];
     private float nextShot;
     private float nextSwitch;
@@ -163,6 +166,15 @@ public sealed class WeaponController : Behaviour
         hit?.Invoke(new ShellHit(direct, point, w));
         blast.Clear();
         pushed.Clear();
+        damaged.Clear();
+
+        // The struck target takes the full damage; whatever else stands in the blast takes less with distance.
+        var owner = transform;
+        if (direct != null)
+        {
+            Hurt(direct, w.damage, point, owner);
+        }
+
         Physics.OverlapSphere(point, w.blastRadius, blast, hitMask, QueryTriggerInteraction.Ignore);
         var own = GetComponentInParent<Rigidbody>();
         foreach (var c in blast)
@@ -171,6 +183,7 @@ public sealed class WeaponController : Behaviour
             if (!ReferenceEquals(c, direct))
             {
                 blastReached?.Invoke(c, w, share);
+                Hurt(c, (int)MathF.Round(w.damage * share), point, owner);
             }
 
             var rb = c.attachedRigidbody;
@@ -179,6 +192,22 @@ public sealed class WeaponController : Behaviour
                 rb.AddExplosionForce(w.blastForce, point, w.blastRadius, 1f, ForceMode.Impulse);
             }
         }
+    }
+
+    /// <summary>Hands damage to the receiver of <paramref name="c"/>, once per receiver and strike.</summary>
+    private void Hurt(Collider c, int amount, Vector3 point, Transform owner)
+    {
+        var receiver = DamageDelivery.ReceiverOf(c);
+        if (amount <= 0 || receiver == null || !damaged.Add(receiver))
+        {
+            return;
+        }
+
+        record.damageValue = amount;
+        record.sender = owner;
+        record.hitPosition = point;
+        record.receiver = receiver;
+        receiver.TakeDamage(record);
     }
 
     private Shell FreeShell()

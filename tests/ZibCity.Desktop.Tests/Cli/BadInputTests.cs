@@ -47,7 +47,7 @@ public sealed class BadInputRuns : IDisposable
     // Declared before the table, which uses it.
     private static readonly string[] Remote = ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/s.zs", "--remote-config"];
 
-    private static readonly Action<string> RemoteScript = d => Script(d, "wait scene MainMenu 90\nwait 600\nexpect log RemoteConfig: fetch from\nquit");
+    private static readonly Action<string> RemoteScript = d => Script(d, "wait scene MainMenu 90\nwait log RemoteConfig: fetch from 600\nquit");
 
     private readonly string root = Directory.CreateTempSubdirectory("zibcity-badinput-").FullName;
     private readonly Dictionary<string, (int Exit, string Out, string Err)> results;
@@ -81,7 +81,10 @@ public sealed class BadInputRuns : IDisposable
         new("store without its key", ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/quit.zs"], 0, "(the prefs table is not keyed by its key column); moved it to", d => StoreFile(d, "DROP TABLE prefs; CREATE TABLE prefs(key TEXT, kind INTEGER, ivalue INTEGER, fvalue REAL, svalue TEXT); INSERT INTO prefs VALUES('zib_Quorvane', 1, 900, NULL, NULL);")),
         new("store with a zeroed index page", ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/quit.zs"], 0, "started a fresh store; 40 values could still be read and were saved", DamagedStore),
 
-        // Displays (exit 3): unset, wrong, unreachable. Rows come with the window's display check.
+        // Displays (exit 3): checked before the window library starts, so none of these reaches raylib.
+        new("display unset", ["--data-dir", "{dir}/data"], 3, "zibcity: no display: DISPLAY is not set. Start the game from a desktop session (or under xvfb-run), or run it without a window with --headless.", Environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }),
+        new("display with no server", ["--data-dir", "{dir}/data"], 3, "zibcity: cannot open the display ':987': no X server accepts the connection", Environment: new Dictionary<string, string?> { ["DISPLAY"] = ":987" }),
+        new("display host unreachable", ["--data-dir", "{dir}/data"], 3, "zibcity: cannot open the display 'nohost.invalid:0': no X server accepts the connection", Environment: new Dictionary<string, string?> { ["DISPLAY"] = "nohost.invalid:0" }),
 
         // Scripts (exit 1): the file, then its lines.
         new("script missing", ["--headless", "--data-dir", "{dir}/data", "--script", "{dir}/none.zs"], 1, "there is no script '{dir}/none.zs'"),
@@ -105,8 +108,8 @@ public sealed class BadInputRuns : IDisposable
 
         // Remote sources: a bad source is a failed fetch, logged, and the game goes on with its defaults.
         new("remote source is empty", ["--remote-config", ""], 2, "--remote-config needs a file or an https address, not an empty name."),
-        // The fetch starts in the boot scene and runs beside the frames: the script lets 10 minutes of game
-        // time (seconds of real time) pass in the menu before it looks for the logged failure.
+        // The fetch starts in the boot scene and runs beside the frames: the script waits for its log line, and
+        // a headless wait for a log line gives the fetch real time (at least a millisecond a frame).
         new("remote source is a device", [.. Remote, "/dev/zero"], 0, "fetch from /dev/zero failed: The remote configuration is larger than 1048576 bytes.", RemoteScript),
         new("remote source is missing", [.. Remote, "{dir}/none.json"], 0, "fetch from {dir}/none.json failed", RemoteScript),
         new("remote source is not JSON", [.. Remote, "{dir}/bad.json"], 0, "The remote configuration is not valid JSON", d =>

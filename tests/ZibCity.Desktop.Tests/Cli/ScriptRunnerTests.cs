@@ -35,6 +35,7 @@ public class ScriptRunnerTests
         { "screenshot without a window is skipped", "screenshot shot.png\nexpect log skipped" },
         { "wait scene", "click BtnOther\nwait scene Other 2\nexpect active OtherRoot" },
         { "wait active", "click BtnPlay\nwait active Message 1" },
+        { "wait log", "click BtnPlay\nwait log play pressed 1" },
         { "comments and blank lines", "# a comment\n\n   \nexpect scene Menu" },
         { "command words in any letter case", "CLICK BtnPlay\nExpect Pref Played 1\nWAIT Active Message 1\nwait SCENE Menu" },
         { "press an axis holds it at +1", "press Vertical 1\nexpect position Walker 0 0 4 0.2" },
@@ -56,6 +57,7 @@ public class ScriptRunnerTests
     {
         { "click a button that cannot be used", "click BtnLocked", "not interactable" },
         { "click nothing", "click Nowhere", "no object named 'Nowhere'" },
+        { "wait log for a line that never comes", "wait log never said 0.5", "still not so after 0.5 s: no log line contains it" },
         { "click a hidden button", "click Panel/Message", "has no button" },
         { "press counted wrong", "press Jump\nexpect text Jumps 2", "reads '1'" },
         { "expect active on an inactive object", "expect active Panel", "is inactive" },

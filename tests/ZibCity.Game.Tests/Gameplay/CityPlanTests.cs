@@ -93,16 +93,56 @@ public sealed class CityPlanTests
     [Fact]
     public void BlockMeshes_StayWithinTheBudgetThatKeepsTheWindowSmooth()
     {
+        // Buildings are boxes with painted windows and lane lines are painted runs, so a block is a few hundred
+        // vertices; the props come apart in corner cells whose far-away version is clearly lighter.
         var meshes = CityMeshes.BuildBlocks(Plan);
         Assert.Equal(Plan.Blocks.Count, meshes.Length);
         var total = 0;
         foreach (var m in meshes)
         {
-            Assert.InRange(m.VertexCount, 1000, 16_000);
+            Assert.InRange(m.VertexCount, 200, 2_500);
+            Assert.True(m.HasPattern, m.Name + " has neither window rows nor dashed lines");
             total += m.VertexCount;
         }
 
-        Assert.InRange(total, 50_000, 300_000);
+        Assert.InRange(total, 10_000, 40_000);
+
+        var cells = CityMeshes.BuildPropCells(Plan);
+        Assert.InRange(cells.Length, Plan.Blocks.Count, Plan.Blocks.Count * 4);
+        int full = 0, far = 0;
+        foreach (var c in cells)
+        {
+            Assert.InRange(c.FarAway.VertexCount, 1, c.Full.VertexCount);
+            full += c.Full.VertexCount;
+            far += c.FarAway.VertexCount;
+        }
+
+        Assert.True(far < full * 0.75, $"far-away props {far} vertices against {full} up close");
+    }
+
+    [Fact]
+    public void PropCells_HoldEveryPropOnce_InTheCornerOfTheBlockItStandsIn()
+    {
+        var cells = CityMeshes.BuildPropCells(Plan);
+        var seen = new HashSet<(int, int)>();
+        foreach (var c in cells)
+        {
+            Assert.True(seen.Add((c.Block, c.Corner)), $"block {c.Block} corner {c.Corner} twice");
+            var b = c.Full.Bounds;
+            // A corner's props lie on its side of the block's middle lines (a part may reach a little across).
+            Assert.True((c.Corner & 1) == 0 ? b.Center.X < 0f : b.Center.X > 0f, $"{c.Full.Name} centre {b.Center}");
+            Assert.True((c.Corner & 2) == 0 ? b.Center.Z < 0f : b.Center.Z > 0f, $"{c.Full.Name} centre {b.Center}");
+            Assert.InRange(b.Max.X - b.Min.X, 0f, CityPlan.Pitch * 0.75f);
+        }
+
+        var expected = new HashSet<(int, int)>();
+        foreach (var p in Plan.Props)
+        {
+            var local = p.Position - CityMeshes.Origin(Plan, p.Block);
+            expected.Add((p.Block, (local.X < 0f ? 0 : 1) + (local.Z < 0f ? 0 : 2)));
+        }
+
+        Assert.Equal(expected, seen);
     }
 
     [Fact]

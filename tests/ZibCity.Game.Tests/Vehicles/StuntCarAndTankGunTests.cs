@@ -119,6 +119,23 @@ public sealed class StuntCarAndTankGunTests
     }
 
     [Fact]
+    public void TheTankGun_DestroysTheTargetDownTheStreet_InTwoShells()
+    {
+        using var run = CityRun.Start();
+        var target = run.Object("TankTarget").GetComponent<DamageManager>()!;
+        run.Hub.RCTankSitting();
+        run.Frames(2);
+        var weapon = run.Object("Tank").GetComponent<TankWeapon>()!;
+        weapon.FireButton();
+        run.Seconds(1f);
+        Assert.Equal(40, target.HP);
+        weapon.FireButton();
+        run.Seconds(1f);
+        Assert.True(target.isDead);
+        Assert.Null(run.Host.Objects.Find("TankTarget", includeInactive: true));
+    }
+
+    [Fact]
     public void HoldingFire_FiresAtTheWeaponsRate_AndHoldingSwitchKeepsSwitching()
     {
         using var run = CityRun.Start();

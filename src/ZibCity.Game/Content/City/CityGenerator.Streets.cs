@@ -99,11 +99,20 @@ public static partial class CityGenerator
         var half = ((x1 - x0) * 0.5f) - 1f;
         work.Markings.Add(new RoadMarking(index, new Vector2(mid, z - 0.16f), new Vector2(half, 0.07f), CityPalette.LaneYellow));
         work.Markings.Add(new RoadMarking(index, new Vector2(mid, z + 0.16f), new Vector2(half, 0.07f), CityPalette.LaneYellow));
-        for (var x = x0 + 4f; x + 3f <= x1 - 3f; x += 6f)
-        {
-            work.Markings.Add(new RoadMarking(index, new Vector2(x + 1.5f, z - CityPlan.LaneWidth), new Vector2(1.5f, 0.07f), CityPalette.LaneWhite));
-            work.Markings.Add(new RoadMarking(index, new Vector2(x + 1.5f, z + CityPlan.LaneWidth), new Vector2(1.5f, 0.07f), CityPalette.LaneWhite));
-        }
+        var (start, length) = DashRun(x0, x1);
+        work.Markings.Add(new RoadMarking(index, new Vector2(start + (length * 0.5f), z - CityPlan.LaneWidth), new Vector2(length * 0.5f, 0.07f), CityPalette.LaneWhite, DashPeriod, DashLength));
+        work.Markings.Add(new RoadMarking(index, new Vector2(start + (length * 0.5f), z + CityPlan.LaneWidth), new Vector2(length * 0.5f, 0.07f), CityPalette.LaneWhite, DashPeriod, DashLength));
+    }
+
+    private const float DashPeriod = 6f;
+    private const float DashLength = 3f;
+
+    /// <summary>The dashed lane line between two crossings: 3 m dashes every 6 m, the first 4 m past the crossing, the last at least 3 m before the next.</summary>
+    private static (float Start, float Length) DashRun(float from, float to)
+    {
+        var start = from + 4f;
+        var dashes = (int)MathF.Floor((to - 3f - DashLength - start) / DashPeriod) + 1;
+        return (start, ((dashes - 1) * DashPeriod) + DashLength);
     }
 
     /// <summary>A north-south street segment.</summary>
@@ -113,11 +122,9 @@ public static partial class CityGenerator
         var half = ((z1 - z0) * 0.5f) - 1f;
         work.Markings.Add(new RoadMarking(index, new Vector2(x - 0.16f, mid), new Vector2(0.07f, half), CityPalette.LaneYellow));
         work.Markings.Add(new RoadMarking(index, new Vector2(x + 0.16f, mid), new Vector2(0.07f, half), CityPalette.LaneYellow));
-        for (var z = z0 + 4f; z + 3f <= z1 - 3f; z += 6f)
-        {
-            work.Markings.Add(new RoadMarking(index, new Vector2(x - CityPlan.LaneWidth, z + 1.5f), new Vector2(0.07f, 1.5f), CityPalette.LaneWhite));
-            work.Markings.Add(new RoadMarking(index, new Vector2(x + CityPlan.LaneWidth, z + 1.5f), new Vector2(0.07f, 1.5f), CityPalette.LaneWhite));
-        }
+        var (start, length) = DashRun(z0, z1);
+        work.Markings.Add(new RoadMarking(index, new Vector2(x - CityPlan.LaneWidth, start + (length * 0.5f)), new Vector2(0.07f, length * 0.5f), CityPalette.LaneWhite, DashPeriod, DashLength));
+        work.Markings.Add(new RoadMarking(index, new Vector2(x + CityPlan.LaneWidth, start + (length * 0.5f)), new Vector2(0.07f, length * 0.5f), CityPalette.LaneWhite, DashPeriod, DashLength));
     }
 
     /// <summary>Zebra crossings on the four arms of the crossing at <paramref name="center"/>.</summary>
@@ -125,13 +132,14 @@ public static partial class CityGenerator
     {
         const float Offset = HalfStreet + 1.6f;
         const float StripeHalfLength = 1.2f;
+        const float StripeHalfWidth = 0.45f;
+        const float Span = 6f + StripeHalfWidth;
         var white = CityPalette.LaneWhite;
-        for (var s = -6f; s <= 6f; s += 2f)
-        {
-            work.Markings.Add(new RoadMarking(index, center + new Vector2(s, -Offset), new Vector2(0.45f, StripeHalfLength), white));
-            work.Markings.Add(new RoadMarking(index, center + new Vector2(s, Offset), new Vector2(0.45f, StripeHalfLength), white));
-            work.Markings.Add(new RoadMarking(index, center + new Vector2(-Offset, s), new Vector2(StripeHalfLength, 0.45f), white));
-            work.Markings.Add(new RoadMarking(index, center + new Vector2(Offset, s), new Vector2(StripeHalfLength, 0.45f), white));
-        }
+
+        // Seven stripes 0.9 m wide, 2 m apart, across each arm.
+        work.Markings.Add(new RoadMarking(index, center + new Vector2(0f, -Offset), new Vector2(Span, StripeHalfLength), white, 2f, 2f * StripeHalfWidth));
+        work.Markings.Add(new RoadMarking(index, center + new Vector2(0f, Offset), new Vector2(Span, StripeHalfLength), white, 2f, 2f * StripeHalfWidth));
+        work.Markings.Add(new RoadMarking(index, center + new Vector2(-Offset, 0f), new Vector2(StripeHalfLength, Span), white, 2f, 2f * StripeHalfWidth));
+        work.Markings.Add(new RoadMarking(index, center + new Vector2(Offset, 0f), new Vector2(StripeHalfLength, Span), white, 2f, 2f * StripeHalfWidth));
     }
 }

@@ -5,11 +5,18 @@ using ZibCity.Engine.Rendering;
 namespace ZibCity.Game.Content.City;
 
 /// <summary>
-/// Turns a city plan into merged meshes: one per block (its buildings, pavements, props, road and markings),
-/// in the block's own space (origin at the block centre on the ground), so the renderer draws a block in one call.
+/// Turns a city plan into merged meshes: one per block (its buildings, pavements, road and markings), and its
+/// street props merged per corner of the block, each in a full and a far-away version; all in the block's own
+/// space (origin at the block centre on the ground), so the renderer draws a block in a few calls.
 /// </summary>
 public static class CityMeshes
 {
+    /// <summary>Where a corner's props change to their far-away version (metres from the eye to the corner's bounds).</summary>
+    public const float PropLowDetailDistance = 45f;
+
+    /// <summary>Past this a corner's props are not drawn: the fog has taken about four fifths of them there.</summary>
+    public const float PropDrawDistance = 150f;
+
     private const float MarkingHeight = 0.012f;
 
     private static readonly Color CarGlass = new(0.15f, 0.2f, 0.27f);
@@ -43,17 +50,11 @@ public static class CityMeshes
             AppendBuilding(builders[b.Block], b, origin);
         }
 
-        foreach (var p in plan.Props)
-        {
-            var origin = Origin(plan, p.Block);
-            AppendProp(builders[p.Block], p, p.Position - origin);
-        }
-
         foreach (var m in plan.Markings)
         {
             var origin = Origin(plan, m.Block);
             var center = new Vector3(m.Center.X - origin.X, MarkingHeight, m.Center.Y - origin.Z);
-            builders[m.Block].AppendQuad(center, new Vector3(m.HalfSize.X, 0f, 0f), new Vector3(0f, 0f, m.HalfSize.Y), Vector3.UnitY, m.Color);
+            AppendMarking(builders[m.Block], m, center);
         }
 
         var meshes = new MeshData[builders.Length];
@@ -63,6 +64,40 @@ public static class CityMeshes
         }
 
         return meshes;
+    }
+
+    /// <summary>
+    /// The street props merged per block corner (a quarter of the block with the kerb lane and the half
+    /// street beside it), in the block's space: the full meshes and the far-away ones (trees with fewer
+    /// sides, cars without wheels and lamps). Corners with no props are left out.
+    /// </summary>
+    public static PropCell[] BuildPropCells(CityPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var cells = new Dictionary<(int Block, int Corner), (MeshBuilder Full, MeshBuilder Low)>();
+        foreach (var p in plan.Props)
+        {
+            var local = p.Position - Origin(plan, p.Block);
+            var key = (p.Block, (local.X < 0f ? 0 : 1) + (local.Z < 0f ? 0 : 2));
+            if (!cells.TryGetValue(key, out var cell))
+            {
+                cell = (new MeshBuilder(2048, 3072), new MeshBuilder(1024, 1536));
+                cells.Add(key, cell);
+            }
+
+            AppendProp(cell.Full, p, local);
+            AppendProp(cell.Low, p, local, farAway: true);
+        }
+
+        var result = new List<PropCell>(cells.Count);
+        foreach (var ((block, corner), cell) in cells)
+        {
+            var name = plan.Blocks[block].Name + "_Props" + corner;
+            result.Add(new PropCell(block, corner, cell.Full.Build(name), cell.Low.Build(name + "_Far")));
+        }
+
+        result.Sort(static (a, b) => a.Block != b.Block ? a.Block.CompareTo(b.Block) : a.Corner.CompareTo(b.Corner));
+        return [.. result];
     }
 
     /// <summary>The block centre on the ground, the origin of its mesh.</summary>
@@ -86,14 +121,17 @@ public static class CityMeshes
         }
     }
 
-    public static void AppendProp(MeshBuilder b, PropPlacement prop, Vector3 localPosition)
+    public static void AppendProp(MeshBuilder b, PropPlacement prop, Vector3 localPosition, bool farAway = false)
     {
         ArgumentNullException.ThrowIfNull(b);
         var world = Matrix4x4.CreateScale(prop.Scale) * Matrix4x4.CreateRotationY(prop.Yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(localPosition);
         switch (prop.Kind)
         {
             case PropKind.Tree:
-                ProceduralModels.AppendTree(b, world, prop.Color, 5f);
+                ProceduralModels.AppendTree(b, world, prop.Color, 5f, farAway);
+                break;
+            case PropKind.ParkedCar when farAway:
+                AppendFarParkedCar(b, world, prop.Color);
                 break;
             case PropKind.ParkedCar:
                 AppendParkedCar(b, world, prop.Color);
@@ -133,6 +171,26 @@ public static class CityMeshes
         Part(b, world, new Vector3(0f, 0.7f, -2.11f), new Vector3(1.5f, 0.12f, 0.04f), TailLamps);
         Part(b, world, new Vector3(0f, 0.33f, 1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
         Part(b, world, new Vector3(0f, 0.33f, -1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
+    }
+
+    /// <summary>A marking as one quad; a striped one runs its stripes along its longer side, painted by the shader.</summary>
+    public static void AppendMarking(MeshBuilder b, RoadMarking m, Vector3 center)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var alongX = m.HalfSize.X >= m.HalfSize.Y;
+        var right = alongX ? new Vector3(m.HalfSize.X, 0f, 0f) : new Vector3(0f, 0f, m.HalfSize.Y);
+        var up = alongX ? new Vector3(0f, 0f, m.HalfSize.Y) : new Vector3(m.HalfSize.X, 0f, 0f);
+        var pattern = m.IsStriped ? QuadPattern.Stripes(2f * right.Length(), m.Period, m.Painted, m.Color) : default;
+        b.AppendQuad(center, right, up, Vector3.UnitY, m.Color, pattern);
+    }
+
+    /// <summary>A parked car from down the street: body down to the tyres, glass cabin and roof.</summary>
+    public static void AppendFarParkedCar(MeshBuilder b, Matrix4x4 world, Color body)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        Part(b, world, new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.7f, 4.2f), body);
+        Part(b, world, new Vector3(0f, 1.12f, -0.25f), new Vector3(1.6f, 0.46f, 2.1f), CarGlass);
+        Part(b, world, new Vector3(0f, 1.38f, -0.25f), new Vector3(1.62f, 0.07f, 2f), body);
     }
 
     private static void AppendSurface(MeshBuilder[] builders, CityPlan plan, SurfacePiece s)

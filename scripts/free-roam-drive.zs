@@ -1,0 +1,85 @@
+# Free roam: walk to the parked car down the street, get in, drive once round the block east of it with
+# the keyboard (four left turns), stop and get out; the car stays where it was left.
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
+#     --scene GamePlayOpenWorldUpdate --script scripts/free-roam-drive.zs
+wait scene GamePlayOpenWorldUpdate 60
+wait 1
+click HideMsnBriefingNow
+# Look east, down the street (the look axis turns the view 2.5 degrees a frame).
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+axis Mouse X 1
+press Forward 4.8
+expect active CarSitting
+screenshot shots/drive-car-zone.png
+click CarSitting
+wait 1
+expect active rcccanvas
+expect active CarOut
+expect inactive characters/ZIB KID
+# East to the crossing, then left, left, left, left.
+press Forward 4
+screenshot shots/drive-street.png
+press Back 1
+wait 2.1
+press Left 1.55
+press Forward 2.2
+screenshot shots/drive-minimap.png
+press Back 0.6
+wait 2.4
+press Left 1.55
+press Forward 2.2
+press Back 0.6
+wait 2.4
+press Left 1.55
+press Forward 2.2
+press Back 0.6
+wait 2.4
+press Left 1.55
+press Forward 1
+press Back 1
+wait 1
+# Back on the street the drive started in, east of the first crossing.
+expect position Car1/car 14 0 5 20
+click CarOut
+wait 2.5
+expect active characters/ZIB KID
+expect inactive rcccanvas
+expect position characters/ZIB KID 14 0 5 22
+screenshot shots/drive-out.png
+wait 2
+expect position Car1/car 14 0 5 20
+quit

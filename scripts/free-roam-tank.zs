@@ -1,0 +1,66 @@
+# Free roam: walk to the RC tank up the street, get in, destroy the drums in front of its gun with two
+# cannon shells, get out.
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
+#     --scene GamePlayOpenWorldUpdate --script scripts/free-roam-tank.zs
+wait scene GamePlayOpenWorldUpdate 60
+wait 1
+click HideMsnBriefingNow
+# Look west, up the street (the look axis turns the view 2.5 degrees a frame).
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+press Forward 7.6
+expect active RCTankSitting
+click RCTankSitting
+wait 1
+expect active TankCanvas
+expect active TankCam
+expect active RCTankOut
+expect inactive characters/ZIB KID
+press O
+wait 0.05
+screenshot shots/tank-fire.png
+wait 1.2
+press O
+wait 1.5
+expect log Dead function
+screenshot shots/tank-target-down.png
+press Forward 1.5
+click RCTankOut
+wait 2.5
+expect active characters/ZIB KID
+expect inactive TankCanvas
+quit
