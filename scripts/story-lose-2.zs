@@ -1,16 +1,8 @@
 # Story level 2 from the menu, lost: the runaway crate reaches the harbour edge before the player catches it.
 # dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/story-lose-2.zs
-wait scene MainMenu 60
-pref Tutorial int 1
-pref Claimreward int 1
 # Every story level open, as after a full playthrough.
 pref _LevelUnlock int 12
-wait 1
-click BtnPlay
-wait active dailLevelSelection 5
-wait 1
-click chlist/OnNext
-wait active Modescree 5
+include road/to-modes.zs
 click SelectMode1
 click storymode/Levels/PressLevel2
 expect pref _Level 2

@@ -1,19 +1,6 @@
 # Story level 1 from the menu, won: four gunmen ahead down the street, four blue rays, the celebration.
 # dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/story-win-1.zs
-wait scene MainMenu 60
-pref Tutorial int 1
-pref Claimreward int 1
-wait 1
-click BtnPlay
-wait active dailLevelSelection 5
-wait 1
-click chlist/OnNext
-wait active Modescree 5
-click SelectMode1
-click storymode/Levels/PressLevel1
-click storymode/objectivepanel/Level
-wait scene GamePlayOpenWorldUpdate 90
-wait 2
+include road/story-level-1.zs
 expect active Level1
 expect text EnemiesCounter 4
 click HideMsnBriefingNow

@@ -1,16 +1,8 @@
 # Story level 3 from the menu, won: the intro camera over the getaway car, then two cannon shots from the RC tank.
 # dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/story-win-3.zs
-wait scene MainMenu 60
-pref Tutorial int 1
-pref Claimreward int 1
 # Every story level open, as after a full playthrough.
 pref _LevelUnlock int 12
-wait 1
-click BtnPlay
-wait active dailLevelSelection 5
-wait 1
-click chlist/OnNext
-wait active Modescree 5
+include road/to-modes.zs
 click SelectMode1
 click storymode/Levels/PressLevel3
 expect pref _Level 3
