@@ -150,6 +150,7 @@ internal sealed class WindowRun : IScriptWindow
                 frameTime.Draw(frame.Fonts, GameWindow.Width);
             }
 
+            platform.WriteScreenshots(host.Log);
             if (screenshotPath != null)
             {
                 Screenshot.Save(screenshotPath);

@@ -88,6 +88,37 @@ internal sealed class WindowPlatform : IPlatform
         }
     }
 
+    private readonly List<(string Path, Action<bool> Done)> screenshots = new();
+
+    public void CaptureScreenshot(string path, Action<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        screenshots.Add((path, done));
+    }
+
+    /// <summary>Writes the screenshots asked for since the last frame from the frame drawn now (call before EndDrawing).</summary>
+    public void WriteScreenshots(Engine.Diagnostics.EngineLog log)
+    {
+        for (var i = 0; i < screenshots.Count; i++)
+        {
+            var (path, done) = screenshots[i];
+            var ok = true;
+            try
+            {
+                Screenshot.Save(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write(Engine.Diagnostics.LogLevel.Warning, "screenshot: could not write '" + path + "': " + e.Message);
+                ok = false;
+            }
+
+            done(ok);
+        }
+
+        screenshots.Clear();
+    }
+
     public void ApplyDisplay(DisplaySettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -118,5 +149,7 @@ internal sealed class WindowPlatform : IPlatform
 
         Raylib.SetTargetFPS(Math.Max(0, cap));
         Timing = (vsync, cap);
+        Engine.Diagnostics.Log.Write("window: " + (FullScreen ? "borderless" : "windowed") + ", vsync " + (vsync ? "on" : "off")
+            + ", fps cap " + (cap > 0 ? cap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none"));
     }
 }

@@ -16,8 +16,7 @@ namespace ZibCity.Game.Scenes;
 
 /// <summary>
 /// The missions of the gameplay scene: each story level's script, enemies, volumes and map markers; the gang
-/// hunt's script and gangster spawner; free roam's police, walkers and day cycle; the celebration on every
-/// playable character. Map markers differ in shape as well as colour: enemies are red triangles, checkpoints
+/// hunt's script and gangster spawner; the celebration on every playable character; the harbour's water. Map markers differ in shape as well as colour: enemies are red triangles, checkpoints
 /// yellow rings, goals green stars.
 /// </summary>
 internal static partial class GamePlayMissions
@@ -25,15 +24,13 @@ internal static partial class GamePlayMissions
     /// <summary>The gang hunt counts its takedowns down from here; only its countdown ends the hunt.</summary>
     public const int GangHuntTakedowns = 100000;
 
-    public const int FreeRoamWalkers = 16;
-
     public static readonly Color EnemyIcon = new(0.92f, 0.2f, 0.16f);
     public static readonly Color CheckpointIcon = new(1f, 0.85f, 0.1f);
     public static readonly Color GoalIcon = new(0.2f, 0.85f, 0.3f);
 
     private static readonly Lazy<AudioClip> danceTune = new(Synth.GameplayMusic);
 
-    public static void Build(GamePlayObjects o, Light daySun)
+    public static void Build(GamePlayObjects o)
     {
         Takedowns.Install();
         Celebrations(o);
@@ -48,7 +45,6 @@ internal static partial class GamePlayMissions
         }
 
         GangHunt(o);
-        FreeRoam(o, daySun);
         var water = o.WaterVolume.AddComponent<GameOver>();
         water.tags = [GameTags.Player, GameTags.Car];
     }

@@ -23,7 +23,7 @@ public static class GamePlayScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
-        var daySun = Daylight();
+        var sun = Daylight();
         var objects = new GamePlayObjects();
         var managerObject = new GameObject("GameManager");
         objects.Manager = managerObject.AddComponent<GameManager>();
@@ -34,7 +34,8 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
-        GamePlayMissions.Build(objects, daySun);
+        GamePlayAmbient.Build(objects, sun);
+        GamePlayMissions.Build(objects);
         WireManager(objects, managerObject);
         return objects;
     }
@@ -46,7 +47,9 @@ public static class GamePlayScene
     public static void BuildDriveBench(Scene scene)
     {
         GunSelection.UseMode(GunSelection.FreeRoamMode);
-        GamePlayVehicles.AddDriveBench(BuildObjects(scene));
+        var objects = BuildObjects(scene);
+        GamePlayAmbient.Still(objects);
+        GamePlayVehicles.AddDriveBench(objects);
     }
 
     /// <summary>

@@ -39,8 +39,6 @@ public sealed class NamingRuleTests
         ("DriveTank", "Aimcanvas", "AimCanvas", "one on-foot aiming canvas, named after the car zones' field"),
         ("Controllers", "HeliGetOut", "HelicopOut", "the helicopter's leave button, named after the operation it is bound to on the first frame"),
         ("MissionAI", "startingpoint", "characterpoint", "the gang hunt's start, named after the hub's field"),
-        ("SunSky", "sun", "Sun", "the scene's one sun, named by what it is"),
-        ("SunSky", "sunlight", "Sun", "the scene's one sun, named by what it is"),
         ("MissionAI", "Characterlist", "characters", "the roster, named after the hub's field"),
         ("CarDelievry", "CharacterList", "characters", "the roster, named after the hub's field"),
         ("CarDelievry", "rcc", "car", "the city car delivered in level 12, named like every city car"),
