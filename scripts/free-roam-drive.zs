@@ -52,12 +52,12 @@ expect active CarOut
 expect inactive characters/ZIB KID
 # East to the crossing, then left, left, left, left.
 press Forward 4
-screenshot shots/drive-street.png
+screenshot docs/gallery/driving.png
 press Back 1
 wait 2.1
 press Left 1.55
 press Forward 2.2
-screenshot shots/drive-minimap.png
+screenshot docs/gallery/driving-corner.png
 press Back 0.6
 wait 2.4
 press Left 1.55

@@ -52,17 +52,17 @@ expect active HelicopOut
 # The rotor spins up, then the helicopter climbs.
 wait 2.2
 press Jump 4
-screenshot shots/helicopter-lift-off.png
+screenshot docs/gallery/helicopter-lift-off.png
 # Leaving is refused in the air.
 click HelicopOut
 expect inactive characters/ZIB KID
 press Forward 6
-screenshot shots/helicopter-over-the-city.png
+screenshot docs/gallery/helicopter-over-the-city.png
 press Back 2
 wait 4
 press Run 7
 wait 1
-screenshot shots/helicopter-landed.png
+screenshot docs/gallery/helicopter-landed.png
 # Down in the street east of the first crossing.
 expect position Helicopter 20 0 0 12
 click HelicopOut

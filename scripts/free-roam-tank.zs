@@ -50,14 +50,22 @@ expect active TankCanvas
 expect active TankCam
 expect active RCTankOut
 expect inactive characters/ZIB KID
+# The map follows the tank; opened full screen it shows the city's streets and blocks and every vehicle.
+click MapFrame
+wait 0.5
+expect active openmap
+screenshot docs/gallery/minimap-full.png
+click openmap
+wait 0.5
+expect inactive openmap
 press O
 wait 0.05
-screenshot shots/tank-fire.png
+screenshot docs/gallery/tank-fire.png
 wait 1.2
 press O
 wait 1.5
 expect log Dead function
-screenshot shots/tank-target-down.png
+screenshot docs/gallery/tank-target-down.png
 press Forward 1.5
 click RCTankOut
 wait 2.5

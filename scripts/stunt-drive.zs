@@ -36,7 +36,7 @@ expect inactive characters
 expect text gameMsgs "TAKE YOUR CAR AND PERFORM SOME STUNTS."
 click HideMsnBriefingNow
 wait 0.5
-screenshot shots/stunt-start.png
+screenshot docs/gallery/stunt-start.png
 press Forward 2.5
 screenshot shots/stunt-driving.png
 wait 1

@@ -16,7 +16,7 @@ public static class GameSetup
         GameControls.Declare(host.Input);
         if (host.Input.Map.Buttons.Count == 0)
         {
-            host.Input.Map.CopyFrom(GameKeyLayout.Create());
+            host.Input.Map.CopyRowsFrom(GameKeyLayout.Create());
         }
 
         if (host.Scenes.BuildList.Count > 0)
@@ -43,6 +43,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         host.MakeCurrent();
         Install(host);
+        KeyBindings.Load();
         PlayerSettings.Apply();
         var target = ResolveScene(host, startScene);
         if (target == SceneNames.Boot)

@@ -185,6 +185,11 @@ public static class ScriptParser
             return new ScriptCommand(line, text, ScriptVerb.Place, new[] { rest[..cut].Trim(), rest[(cut + 4)..].Trim() });
         }
 
+        if (Is(verb, "look"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.Look, new[] { Required(rest, "an object name", line, file, text) });
+        }
+
         if (Is(verb, "screenshot"))
         {
             return new ScriptCommand(line, text, ScriptVerb.Screenshot, new[] { Unquote(Required(rest, "a file name", line, file, text)) });

@@ -5,6 +5,8 @@ using ZibCity.Desktop.Input;
 using ZibCity.Desktop.Rendering;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Diagnostics;
+using ZibCity.Engine.Platform;
+using ZibCity.Game.Frontend;
 
 namespace ZibCity.Desktop.Cli;
 
@@ -94,6 +96,7 @@ internal sealed class WindowRun : IScriptWindow
             return ExitCodes.BadArguments;
         }
 
+        platform.EndStartup();
         run.Begin();
         if (run.Bench != null)
         {
@@ -150,6 +153,7 @@ internal sealed class WindowRun : IScriptWindow
                 frameTime.Draw(frame.Fonts, GameWindow.Width);
             }
 
+            platform.WriteScreenshots(host.Log);
             if (screenshotPath != null)
             {
                 Screenshot.Save(screenshotPath);
@@ -175,7 +179,8 @@ internal sealed class WindowRun : IScriptWindow
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            GameWindow.ToggleFullscreen();
+            // The settings' window mode follows, so the screen and the next start agree with the window.
+            PlayerSettings.SetWindowMode(GameWindow.IsFullscreen ? WindowMode.Windowed : WindowMode.Borderless);
         }
     }
 }

@@ -55,6 +55,7 @@ internal static class GameWindow
         }
 
         IsOpen = true;
+        SetIcon();
 
         // The renderer's name comes from the window's own context. A software renderer pays for every sample:
         // it draws without multisampling. (Turning it off here saves the shading but not the 4x framebuffer,
@@ -102,6 +103,25 @@ internal static class GameWindow
 
     /// <summary>Switches between the window and a borderless full screen on the current monitor.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>The game's icon (zibcity.png beside the program) on the window, where the desktop shows one.</summary>
+    private static void SetIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "zibcity.png");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0)
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+
+        Raylib.UnloadImage(icon);
+    }
 
     public static void Close()
     {

@@ -28,6 +28,9 @@ internal sealed class WindowPlatform : IPlatform
 
     public bool OpenUrls { get; }
 
+    /// <summary>The game has started: from now on the player's window mode is applied whatever the command line said.</summary>
+    public void EndStartup() => keepFullscreenOnce = false;
+
     public List<string> OpenedFolders { get; } = new();
 
     /// <summary>The vsync and frame cap in force after the last <see cref="ApplyDisplay"/>.</summary>
@@ -88,6 +91,37 @@ internal sealed class WindowPlatform : IPlatform
         }
     }
 
+    private readonly List<(string Path, Action<bool> Done)> screenshots = new();
+
+    public void CaptureScreenshot(string path, Action<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        screenshots.Add((path, done));
+    }
+
+    /// <summary>Writes the screenshots asked for since the last frame from the frame drawn now (call before EndDrawing).</summary>
+    public void WriteScreenshots(Engine.Diagnostics.EngineLog log)
+    {
+        for (var i = 0; i < screenshots.Count; i++)
+        {
+            var (path, done) = screenshots[i];
+            var ok = true;
+            try
+            {
+                Screenshot.Save(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write(Engine.Diagnostics.LogLevel.Warning, "screenshot: could not write '" + path + "': " + e.Message);
+                ok = false;
+            }
+
+            done(ok);
+        }
+
+        screenshots.Clear();
+    }
+
     public void ApplyDisplay(DisplaySettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -118,5 +152,7 @@ internal sealed class WindowPlatform : IPlatform
 
         Raylib.SetTargetFPS(Math.Max(0, cap));
         Timing = (vsync, cap);
+        Engine.Diagnostics.Log.Write("window: " + (FullScreen ? "borderless" : "windowed") + ", vsync " + (vsync ? "on" : "off")
+            + ", fps cap " + (cap > 0 ? cap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none"));
     }
 }

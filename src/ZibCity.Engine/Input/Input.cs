@@ -19,6 +19,12 @@ public static class Input
 
     public static float GetAxis(string name) => State.GetAxis(name);
 
+    /// <summary>The first physical control pressed for this frame (what a key rebinding waits for), or null.</summary>
+    public static InputControl? pressedControl => State.PressedControl;
+
+    /// <summary>Whether the last input came from the keyboard and mouse or from a gamepad.</summary>
+    public static InputDevice lastDevice => State.LastDevice;
+
     public static bool GetMouseButton(int button) => State.GetButton(InputNames.MouseButton(button));
 
     public static bool GetMouseButtonDown(int button) => State.GetButtonDown(InputNames.MouseButton(button));

@@ -56,6 +56,30 @@ public sealed partial class InputMap
         return Bind(replacement.For(button));
     }
 
+    /// <summary>Removes the later of two rows of <paramref name="button"/> that read the same control.</summary>
+    public InputMap RemoveRepeats(string button)
+    {
+        for (var i = buttons.Count - 1; i >= 0; i--)
+        {
+            if (buttons[i].Button != button)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < i; j++)
+            {
+                if (buttons[j].Button == button && InputControl.Of(buttons[j]) == InputControl.Of(buttons[i]))
+                {
+                    buttons.RemoveAt(i);
+                    Version++;
+                    break;
+                }
+            }
+        }
+
+        return this;
+    }
+
     /// <summary>Removes the row of <paramref name="control"/> for <paramref name="button"/>, if there is one.</summary>
     public InputMap Unbind(string button, InputControl control)
     {
@@ -95,20 +119,42 @@ public sealed partial class InputMap
         return Bind(new AxisBinding(axis, InputSource.Key, positive ? (int)key : (int)KeyCode.None, positive ? (int)KeyCode.None : (int)key));
     }
 
-    /// <summary>Takes the rows and axis factors of <paramref name="other"/> (to restore defaults).</summary>
-    public void CopyFrom(InputMap other)
+    /// <summary>Takes the rows of <paramref name="other"/> (to restore a layout); the axis factors stay as they are.</summary>
+    public void CopyRowsFrom(InputMap other)
     {
         ArgumentNullException.ThrowIfNull(other);
         buttons.Clear();
         buttons.AddRange(other.buttons);
         axes.Clear();
         axes.AddRange(other.axes);
-        axisFactors.Clear();
-        foreach (var (axis, factor) in other.axisFactors)
+        Version++;
+    }
+
+    /// <summary>Takes <paramref name="key"/> off every key row of <paramref name="axis"/> (the first row too unless <paramref name="keepFirstRow"/>).</summary>
+    public InputMap ClearAxisKey(string axis, KeyCode key, bool keepFirstRow)
+    {
+        var first = true;
+        for (var i = 0; i < axes.Count; i++)
         {
-            axisFactors[axis] = factor;
+            var a = axes[i];
+            if (a.Axis != axis || a.Source != InputSource.Key)
+            {
+                continue;
+            }
+
+            if (!(first && keepFirstRow))
+            {
+                axes[i] = a with
+                {
+                    Code = a.Code == (int)key ? (int)KeyCode.None : a.Code,
+                    NegativeCode = a.NegativeCode == (int)key ? (int)KeyCode.None : a.NegativeCode,
+                };
+            }
+
+            first = false;
         }
 
         Version++;
+        return this;
     }
 }

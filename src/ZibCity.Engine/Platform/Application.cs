@@ -28,6 +28,9 @@ public static class Application
     /// <summary>Opens a folder in the system's file manager.</summary>
     public static void OpenFolder(string path) => State.Platform.OpenFolder(path);
 
+    /// <summary>Writes the next drawn frame to <paramref name="path"/> as a PNG; <paramref name="done"/> hears whether it was.</summary>
+    public static void CaptureScreenshot(string path, Action<bool> done) => State.Platform.CaptureScreenshot(path, done);
+
     /// <summary>The player's display settings as last applied.</summary>
     public static DisplaySettings display => State.Display;
 

@@ -5,6 +5,7 @@ public sealed class HeadlessPlatform : IPlatform
 {
     private readonly List<string> openedUrls = new();
     private readonly List<string> openedFolders = new();
+    private readonly List<string> screenshots = new();
 
     public HeadlessPlatform(int width = 1280, int height = 720, int memoryMB = 8192)
     {
@@ -41,6 +42,16 @@ public sealed class HeadlessPlatform : IPlatform
     public DisplaySettings Display { get; private set; } = new();
 
     public void OpenFolder(string path) => openedFolders.Add(path);
+
+    /// <summary>The screenshots asked for (none is written: nothing is drawn).</summary>
+    public IReadOnlyList<string> ScreenshotsAsked => screenshots;
+
+    public void CaptureScreenshot(string path, Action<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        screenshots.Add(path);
+        done(false);
+    }
 
     public void ApplyDisplay(DisplaySettings settings)
     {

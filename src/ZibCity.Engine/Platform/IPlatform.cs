@@ -23,4 +23,10 @@ public interface IPlatform
 
     /// <summary>Applies the player's window mode, vsync and frame cap (the host keeps the rest of the record).</summary>
     void ApplyDisplay(DisplaySettings settings);
+
+    /// <summary>
+    /// Writes the next drawn frame as a PNG at <paramref name="path"/>; <paramref name="done"/> hears whether it was
+    /// written (at once with false where nothing is drawn).
+    /// </summary>
+    void CaptureScreenshot(string path, Action<bool> done);
 }

@@ -43,13 +43,20 @@ public static class Gunmen
     /// <summary>A gunman at <paramref name="at"/> facing <paramref name="yaw"/>, under <paramref name="parent"/>.</summary>
     public static GameObject Create(string name, Transform? parent, Vector3 at, float yaw, AnimatorController controller, AudioClip shot, int variant)
     {
+        var go = Create(name, parent, at, yaw, controller, shot, Looks[variant % Looks.Length]);
+        Bandana(go.transform.Find(ShooterAnimations.Figure)!, variant);
+        return go;
+    }
+
+    /// <summary>A gunman in the clothes of <paramref name="look"/>, bare-headed (police units get their caps from the caller).</summary>
+    public static GameObject Create(string name, Transform? parent, Vector3 at, float yaw, AnimatorController controller, AudioClip shot, CharacterLook look)
+    {
         ArgumentNullException.ThrowIfNull(controller);
         var go = new GameObject(name, parent) { tag = GameTags.Enemy, layer = GameLayers.Enemy };
         go.transform.SetPositionAndRotation(at, Mathf.Euler(0f, yaw, 0f));
         PlayerCharacter.AddCapsule(go, PlayerCharacter.Height, PlayerCharacter.Radius);
         var figure = new GameObject(ShooterAnimations.Figure, go.transform);
-        var limbs = CharacterBody.Build(figure.transform, Looks[variant % Looks.Length], 0.45f);
-        Bandana(figure.transform, variant);
+        var limbs = CharacterBody.Build(figure.transform, look, 0.45f);
 
         var health = go.AddComponent<ShooterHealth>();
         health.maxHealth = 100f;

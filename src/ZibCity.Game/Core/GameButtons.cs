@@ -33,4 +33,7 @@ public static class GameButtons
     public const string Brake = "Brake";
     public const string Horn = "Horn";
     public const string Nitro = "Nitro";
+
+    /// <summary>Writes a screenshot of the window into the screenshots folder (F12 unless rebound).</summary>
+    public const string Screenshot = "Screenshot";
 }

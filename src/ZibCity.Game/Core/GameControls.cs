@@ -20,6 +20,7 @@ public static class GameControls
         GameButtons.Fire1, GameButtons.Fire2, GameButtons.Jump, GameButtons.Run, GameButtons.Aim,
         GameButtons.PowerH, GameButtons.PowerU, GameButtons.PowerL, GameButtons.PowerK, GameButtons.PowerO,
         GameButtons.EnterExit, GameButtons.Cancel, GameButtons.Submit, GameButtons.Brake, GameButtons.Horn, GameButtons.Nitro,
+        GameButtons.Screenshot,
         ThirdPersonController.ForwardButton, ThirdPersonController.BackButton, ThirdPersonController.LeftButton, ThirdPersonController.RightButton,
         InputNames.Mouse0, InputNames.Mouse1, InputNames.Mouse2,
     ];

@@ -11,7 +11,7 @@ public static class GameKeyLayout
     /// <summary>
     /// Keyboard and mouse: WASD or arrows move, the mouse looks, Space jumps,
     /// Shift runs, left button fires (and is the pointer button), right button aims, H U L K O are the
-    /// powers, E or F gets in and out of vehicles, Esc goes back, Enter confirms. Gamepad: left stick
+    /// powers, E or F gets in and out of vehicles, Esc goes back, Enter confirms, F12 takes a screenshot. Gamepad: left stick
     /// moves, right stick looks, A jumps and confirms, B and Start go back, X gets in and out, Y LB RB
     /// D-pad left and D-pad right are the powers H U L K O, right trigger fires, left trigger aims,
     /// left stick click runs.
@@ -43,7 +43,8 @@ public static class GameKeyLayout
             .BindKey(GameButtons.EnterExit, KeyCode.F)
             .BindKey(GameButtons.Cancel, KeyCode.Escape)
             .BindKey(GameButtons.Submit, KeyCode.Return)
-            .BindKey(GameButtons.Submit, KeyCode.KeypadEnter);
+            .BindKey(GameButtons.Submit, KeyCode.KeypadEnter)
+            .BindKey(GameButtons.Screenshot, KeyCode.F12);
 
         // Pads report stick y down positive; the game's Vertical and look-up are up positive.
         map.BindPadAxis(GameButtons.Horizontal, PadAxis.LeftX)

@@ -6,7 +6,7 @@ using ZibCity.Engine.Scenes;
 namespace ZibCity.Game.Missions;
 
 /// <summary>
-/// The sky that follows a <see cref="Sun"/> while this behaviour's object is active: it sets the sun to
+/// The sky that follows a <see cref="Missions.Sun"/> (and the light on its object) while this behaviour's object is active: it sets the sun to
 /// circling, and every frame it colours the sky, the haze, the ambient light and the sunlight by the sun's
 /// height: blue day, an orange dusk and dawn at the horizon, a dark blue night with the sunlight off.
 /// When switched off it stops the sun and puts the light and sky back as they were.
@@ -19,9 +19,7 @@ public sealed class SunSky : Behaviour
     /// <summary>Sine of the sun's height below which it is full night.</summary>
     public const float NightFrom = -0.18f;
 
-    public Sun? sun;
-
-    public Light? sunlight;
+    public Sun? Sun;
 
     public Color daySky = new(0.56f, 0.72f, 0.9f);
 
@@ -48,6 +46,7 @@ public sealed class SunSky : Behaviour
     public Color nightAmbient = new(0.14f, 0.16f, 0.26f);
 
     private Saved saved;
+    private Light? sunlight;
 
     /// <summary>Where the present sun stands between night (0), dusk (0.5) and full day (1).</summary>
     public float Daylight { get; private set; } = 1f;
@@ -65,6 +64,8 @@ public sealed class SunSky : Behaviour
 
     protected override void OnEnable()
     {
+        var sun = Sun;
+        sunlight = sun != null ? sun.GetComponent<Light>() : null;
         saved = new Saved(RenderSettings.skyColor, RenderSettings.fogColor, RenderSettings.ambientLight,
             sunlight != null ? sunlight.color : default, sunlight != null ? sunlight.intensity : 0f,
             sun != null ? sun.transform.position : default, sun != null ? sun.transform.rotation : Quaternion.Identity);
@@ -80,6 +81,7 @@ public sealed class SunSky : Behaviour
 
     protected override void OnDisable()
     {
+        var sun = Sun;
         if (sun != null)
         {
             sun.enabled = false;
@@ -98,11 +100,13 @@ public sealed class SunSky : Behaviour
 
     private void Apply()
     {
+        var sun = Sun;
         if (sun == null)
         {
             return;
         }
 
+        sunlight ??= sun.GetComponent<Light>();
         var p = sun.transform.position;
         var height = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p).Y : 1f;
         var k = DaylightAt(height);

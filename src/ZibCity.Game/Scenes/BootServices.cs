@@ -1,6 +1,7 @@
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Ads;
 using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
 using ZibCity.Kits.Ads.Mediation;
 using ZibCity.Kits.Settings;
 
@@ -40,6 +41,7 @@ public static class BootServices
         Service("LowMemory").AddComponent<LowMemory>();
         Service("QualitySetting").AddComponent<QualitySetting>();
         Service("SaveNotice").AddComponent<SaveNotice>();
+        Service("ScreenshotKey").AddComponent<ScreenshotKey>();
     }
 
     private static GameObject Service(string name)

@@ -4,6 +4,7 @@ using ZibCity.Engine.Audio;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Content;
+using ZibCity.Game.Core;
 using ZibCity.Game.Content.Tutorial;
 using ZibCity.Game.Frontend;
 using ZibCity.Kits.Shooter;
@@ -69,7 +70,7 @@ public static partial class ControlsTutorialScene
                 input.onPressed = PressAction(i, world, car, shot, whoosh, punch, input);
             }
 
-            KeysChip(frame.transform, Spots[i], s.KeyHint);
+            KeysChip(frame.transform, Spots[i], s);
             var hint = BuildHint(frame.transform, i, s);
             if (input != null)
             {
@@ -177,14 +178,34 @@ public static partial class ControlsTutorialScene
         }
     }
 
-    /// <summary>The keys that do the same as the control, named with the control, in a small chip next to it.</summary>
-    private static void KeysChip(Transform frame, Spot spot, string keys)
+    /// <summary>
+    /// The keys that do the same as the control, named with the control, in a small chip next to it: the keys
+    /// the player has bound, or the gamepad's buttons after gamepad input.
+    /// </summary>
+    private static void KeysChip(Transform frame, Spot spot, TutorialStep step)
     {
+        var keys = step.KeyHint;
         var width = Math.Max(spot.Width, 24f + (keys.Length * 8.5f));
         var chip = spot.Beside(width, 30f).Place(UIBuilder.Image(frame, "Keys", new Color(0f, 0f, 0f, 0.55f), ShapeKind.RoundedRectangle));
         chip.cornerRadius = 15f;
         chip.raycastTarget = false;
-        UIBuilder.Label(chip.transform, "Text", keys, 14f, Theme.Gold, TextAnchor.MiddleCenter, bold: true).bestFit = true;
+        var label = UIBuilder.Label(chip.transform, "Text", keys, 14f, Theme.Gold, TextAnchor.MiddleCenter, bold: true);
+        label.bestFit = true;
+        var bound = label.gameObject.AddComponent<BoundKeyLabel>();
+        bound.caption = step.Label;
+        if (step.VirtualButton.Length > 0)
+        {
+            bound.actions = ControlActions.All.Where(a => a.Name == step.VirtualButton && !a.IsAxis).Take(1).ToArray();
+        }
+        else if (step.Label == "MOVE")
+        {
+            bound.actions = [ControlActions.Forward, ControlActions.Left, ControlActions.Back, ControlActions.Right];
+        }
+        else
+        {
+            bound.fixedKeys = step.Keys;
+            bound.fixedPad = "RIGHT STICK";
+        }
     }
 
     /// <summary>The step's hint: a banner along the top saying what to do, and a pulsing ring around the control.</summary>

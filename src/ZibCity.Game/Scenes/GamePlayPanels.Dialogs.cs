@@ -32,6 +32,7 @@ internal static partial class GamePlayPanels
 
         // The one settings screen, over the pause panel (Esc resumes and takes both away).
         var settings = SettingsScreenBuilder.Build(manager.dailPause.transform, "SettingsPanel", switches: null);
+        ControlsScreenBuilder.Attach(settings);
         UIBuilder.Button(column.transform, "BtnSettings", "SETTINGS", () => settings.gameObject.SetActive(true), UIStyle.Purple);
         UILayout.Column(column.transform, 16f);
 

@@ -23,7 +23,7 @@ public static class GamePlayScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
-        Daylight();
+        var sun = Daylight();
         var objects = new GamePlayObjects();
         var managerObject = new GameObject("GameManager");
         objects.Manager = managerObject.AddComponent<GameManager>();
@@ -35,6 +35,8 @@ public static class GamePlayScene
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
         GamePlayEconomy.Build(objects);
+        GamePlayAmbient.Build(objects, sun);
+        GamePlayMissions.Build(objects);
         WireManager(objects, managerObject);
         return objects;
     }
@@ -46,7 +48,9 @@ public static class GamePlayScene
     public static void BuildDriveBench(Scene scene)
     {
         GunSelection.UseMode(GunSelection.FreeRoamMode);
-        GamePlayVehicles.AddDriveBench(BuildObjects(scene));
+        var objects = BuildObjects(scene);
+        GamePlayAmbient.Still(objects);
+        GamePlayVehicles.AddDriveBench(objects);
     }
 
     /// <summary>
@@ -69,7 +73,7 @@ public static class GamePlayScene
     }
 
     /// <summary>Daylight over the harbour: the sun, a blue sky and a light haze that hides the far blocks.</summary>
-    private static void Daylight()
+    private static Light Daylight()
     {
         Atmosphere.Apply(new Color(0.56f, 0.72f, 0.9f), new Color(0.7f, 0.78f, 0.88f), 0.0082f, new Color(0.46f, 0.48f, 0.54f));
         var sun = new GameObject("Sun");
@@ -77,6 +81,7 @@ public static class GamePlayScene
         var light = sun.AddComponent<Light>();
         light.intensity = 1.05f;
         light.color = new Color(1f, 0.95f, 0.86f);
+        return light;
     }
 
     private static void WireManager(GamePlayObjects objects, GameObject managerObject)

@@ -41,7 +41,7 @@ public static partial class MainMenuScene
         });
         var settings = screen.gameObject;
         screen.closed = () => menu.dailMainMenu!.SetActive(true);
-        //ATTACH ControlsScreenBuilder.Attach(screen);
+        ControlsScreenBuilder.Attach(screen);
 
         // The settings button clicks through the menu and opens the panel through this binding; the open
         // panel puts the main panel away.

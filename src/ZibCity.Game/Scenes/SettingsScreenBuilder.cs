@@ -95,7 +95,7 @@ internal static class SettingsScreenBuilder
         var s = UIBuilder.Slider(row, NameOfSlider(name), min, max, min, null, Theme.Primary).AnchorAt(UIAnchor.Left, 140f, 28f, x + 54f);
         s.handleSize = 32f;
         UIBuilder.Button(row, name + "Up", "+", up, UIStyle.Neutral, 30f).AnchorAt(UIAnchor.Left, 44f, 44f, x + 218f);
-        value = UIBuilder.Label(row, NameOfValue(name), string.Empty, 24f, Theme.Text, TextAnchor.MiddleRight, bold: true).AnchorAt(UIAnchor.Right, 56f, RowHeight);
+        value = UIBuilder.Label(row, NameOfValue(name), string.Empty, 21f, Theme.Text, TextAnchor.MiddleRight, bold: true).AnchorAt(UIAnchor.Right, 56f, RowHeight);
         slider = s;
         muted = null;
         if (name is "Music" or "Effects")

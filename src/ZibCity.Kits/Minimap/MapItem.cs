@@ -88,7 +88,18 @@ public sealed class MapItem : Behaviour
     protected override void LateUpdate()
     {
         var m = map ?? MiniMap.instance;
-        if (icon != null && m != null)
+        if (m == null)
+        {
+            return;
+        }
+
+        // A map switched on after this item started gets its icon now.
+        if (icon == null && !removed)
+        {
+            CreateIcon();
+        }
+
+        if (icon != null)
         {
             Place(m);
         }

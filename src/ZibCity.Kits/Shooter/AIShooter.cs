@@ -92,6 +92,27 @@ public sealed partial class AIShooter : Behaviour
     /// <summary>Sets the maximum health (a mission makes an enemy tougher); a healthy enemy is topped up.</summary>
     public void SetMaxHealth(float value) => health?.SetMaxHealth(value);
 
+    /// <summary>
+    /// Tells the enemy where the player was last seen (a radio call): it goes looking there, as when hurt. One
+    /// already chasing, shooting, taking cover or down carries on as it was.
+    /// </summary>
+    public void Alert(Vector3 lastKnown)
+    {
+        if ((health != null && health.isDead) || state is AIState.Chase or AIState.Engage or AIState.TakeCover or AIState.Dead)
+        {
+            return;
+        }
+
+        lastSeen = lastKnown;
+        if (state == AIState.Search)
+        {
+            stateTime = 0f;
+            return;
+        }
+
+        Enter(AIState.Search);
+    }
+
     protected override void Awake()
     {
         body = GetComponent<CharacterController>();

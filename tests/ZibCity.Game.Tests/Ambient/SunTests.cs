@@ -89,8 +89,7 @@ public sealed class SunTests
         var skyObject = new GameObject("FreeRoam");
         skyObject.SetActive(false);
         var sky = skyObject.AddComponent<SunSky>();
-        sky.sun = sun;
-        sky.sunlight = light;
+        sky.Sun = sun;
 
         rig.Frames(1);
         Assert.False(sun.enabled);

@@ -167,6 +167,21 @@ public sealed class VehicleZoneTests
         Assert.True(inOut.IsOnGround);
     }
 
+    [Fact]
+    public void TheHubAndTheZones_AreRegisteredWhenCreated_BeforeAnyFirstFrameHookReadsThem()
+    {
+        using var host = GameTestHost.Create(new ZibCity.Engine.HostOptions { Store = new ZibCity.Engine.Storage.MemoryStore(), Settings = SceneRun.QuickAds(false) });
+        ZibCity.Game.Frontend.GunSelection.UseMode(3);
+        host.Scenes.Register(ZibCity.Game.Core.SceneNames.GamePlay, ZibCity.Game.Scenes.GamePlayScene.Build);
+        host.Scenes.LoadNow(ZibCity.Game.Core.SceneNames.GamePlay);
+
+        // Built, not yet stepped: no first-frame hook has run.
+        Assert.NotNull(SiitingCar.instance);
+        Assert.NotNull(DriveVehicle.Instance);
+        Assert.NotNull(DriveTank._instnce);
+        Assert.NotNull(Controllers._instance);
+    }
+
     private static Vector3 Feet(Transform zone) => new(zone.position.X, 0.05f, zone.position.Z);
 
     private sealed class Tolerance(float limit) : IEqualityComparer<Vector3>

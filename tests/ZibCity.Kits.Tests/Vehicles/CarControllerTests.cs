@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZibCity.Kits.Vehicles;
 
 namespace ZibCity.Kits.Tests.Vehicles;
 
@@ -113,6 +114,37 @@ public sealed class CarControllerTests
         Assert.True(driftSlid);
         Assert.True(MathF.Abs(drift.Car.wheels[2].sideSlip) > MathF.Abs(grip.Car.wheels[2].sideSlip));
         Assert.True(drift.Up > 0.85f);
+    }
+
+    [Fact]
+    public void TheEngineNote_RisesWithTheRevs_AndTheSquealFollowsASlide()
+    {
+        using var rig = new CarRig();
+        var sound = rig.CarObject.AddComponent<CarAudio>();
+        rig.Run(0.2f);
+        var sources = rig.CarObject.GetComponents<ZibCity.Engine.Audio.AudioSource>();
+        var engine = Array.Find(sources, s => s.clip == VehicleSounds.Engine)!;
+        var squeal = Array.Find(sources, s => s.clip == VehicleSounds.Squeal)!;
+        Assert.True(engine.isPlaying);
+        var idle = engine.pitch;
+        rig.Drive(gas: 1f);
+        rig.Run(1.5f);
+        Assert.True(engine.pitch > idle * 1.5f, $"pitch {idle} -> {engine.pitch}");
+        Assert.True(squeal.volume < 0.05f);
+
+        rig.Run(2.5f);
+        rig.Drive(steer: 1f, handbrake: true);
+        var loudest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Run(1f / 60f);
+            loudest = MathF.Max(loudest, squeal.volume);
+        }
+
+        Assert.True(loudest > 0.2f, "squeal " + loudest);
+        rig.Car.enabled = false;
+        rig.Run(0.1f);
+        Assert.False(engine.isPlaying);
     }
 
     [Fact]
