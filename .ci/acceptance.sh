@@ -28,6 +28,11 @@ run free-roam-tank --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --s
 run free-roam-helicopter --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/free-roam-helicopter.zs"
 run stunt-drive --ad-fill 0 --scene MainMenu --script "$PWD/scripts/stunt-drive.zs"
 run fight-powers --ad-fill 0 --game-mode 3 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/fight-powers.zs"
+run story-win-1 --ad-fill 0 --script "$PWD/scripts/story-win-1.zs"
+run story-lose-2 --ad-fill 0 --script "$PWD/scripts/story-lose-2.zs"
+run story-win-3 --ad-fill 0 --script "$PWD/scripts/story-win-3.zs"
+run story-win-12 --ad-fill 0 --script "$PWD/scripts/story-win-12.zs"
+run gang-hunt --ad-fill 0 --script "$PWD/scripts/gang-hunt.zs"
 run settings-gallery --ad-fill 0 --script "$PWD/scripts/settings-gallery.zs"
 run pause-settings --ad-fill 0 --game-mode 1 --scene GamePlayOpenWorldUpdate --script "$PWD/scripts/pause-settings.zs"
 # Settings changed on the screen, then kept and applied at the next start (one data folder for both runs).

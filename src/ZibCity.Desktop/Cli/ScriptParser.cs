@@ -173,6 +173,11 @@ public static class ScriptParser
             return new ScriptCommand(line, text, ScriptVerb.Pref, new[] { key, kind, value });
         }
 
+        if (Is(verb, "look"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.Look, new[] { Required(rest, "an object name", line, file, text) });
+        }
+
         if (Is(verb, "screenshot"))
         {
             return new ScriptCommand(line, text, ScriptVerb.Screenshot, new[] { Unquote(Required(rest, "a file name", line, file, text)) });

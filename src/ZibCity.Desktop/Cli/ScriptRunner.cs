@@ -3,6 +3,7 @@ using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Input;
+using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 
 namespace ZibCity.Desktop.Cli;
@@ -273,6 +274,8 @@ public sealed class ScriptRunner
                 return ExpectScene(a[0]);
             case ScriptVerb.ExpectPosition:
                 return ExpectPosition(a[0], cmd.Numbers);
+            case ScriptVerb.Look:
+                return Look(a[0]);
             case ScriptVerb.WaitScene:
             case ScriptVerb.WaitActive:
             case ScriptVerb.WaitLog:
@@ -381,6 +384,27 @@ public sealed class ScriptRunner
             waitRemaining = seconds;
         }
 
+        return null;
+    }
+
+    /// <summary>Turns the on-foot view towards an active object, as the player would with the mouse.</summary>
+    private string? Look(string name)
+    {
+        var go = host.Objects.Find(name, includeInactive: false);
+        if (go == null)
+        {
+            return host.Objects.Find(name, includeInactive: true) == null ? $"no object named '{name}'" : $"'{name}' is inactive";
+        }
+
+        var view = EngineObject.FindObjectOfType<ZibCity.Kits.Shooter.ThirdPersonCamera>();
+        if (view == null || !view.isActiveAndEnabled)
+        {
+            return "no on-foot view to turn (the player is not on foot)";
+        }
+
+        // The pointer rests where mouse-look leaves it, in the middle of the view (off the controls).
+        view.LookToward(go.transform.position);
+        host.Input.PointerPosition = new Vector2(ZibCity.Engine.Platform.Screen.width * 0.5f, ZibCity.Engine.Platform.Screen.height * 0.5f);
         return null;
     }
 

@@ -10,6 +10,7 @@ public enum ScriptVerb
     Click,
     Press,
     Axis,
+    Look,
     ExpectActive,
     ExpectInactive,
     ExpectText,

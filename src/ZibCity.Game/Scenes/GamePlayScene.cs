@@ -35,6 +35,7 @@ public static class GamePlayScene
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
         GamePlayAmbient.Build(objects, sun);
+        GamePlayMissions.Build(objects);
         WireManager(objects, managerObject);
         return objects;
     }
