@@ -295,6 +295,8 @@ public sealed class ScriptRunner
             case ScriptVerb.Place:
                 return Place(a[0], a[1]);
             case ScriptVerb.Screenshot:
+                // A shot takes a frame, with or without a window, so a script plays the same frames in both.
+                framesToWait = 1;
                 if (window == null)
                 {
                     host.Log.Write(LogLevel.Info, $"script: screenshot '{a[0]}' skipped (no window)");
@@ -302,7 +304,6 @@ public sealed class ScriptRunner
                 }
 
                 window.RequestScreenshot(Path.GetFullPath(a[0]));
-                framesToWait = 1;
                 return null;
             case ScriptVerb.TolerateExceptions:
                 return null;
