@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Release build check: publishes the self-contained linux-x64 folder, then runs it from that folder under a
 # virtual X screen with no .NET SDK on the PATH (and no DOTNET_ROOT): a script must reach the main menu,
-# take a screenshot through the screenshot button and quit; then a real F12 key press (xdotool) on the
-# running window must write a PNG into the data folder's screenshots/.
+# take a screenshot through the screenshot button and quit; settings changed on the screen must reach the
+# window's options at the next start; then a real F12 key press (xdotool) on the running window must write a
+# PNG into the data folder's screenshots/.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -36,13 +37,25 @@ screenshot $out/mainmenu.png
 quit
 SCRIPT
 
+# Settings changed on the screen reach the window's options at the next start.
+repo=$PWD
+cat >"$out/window-kept.zs" <<SCRIPT
+wait scene MainMenu 90
+expect log window: borderless, vsync off, fps cap 60
+expect pref pc_fpsCap 60
+quit
+SCRIPT
+
 # The inner check runs inside xvfb-run's display, with the bare environment for the game.
 cat >"$out/inside.sh" <<'INSIDE'
 #!/usr/bin/env bash
 set -u
-out=$1; dist=$2; tools=$3
+out=$1; dist=$2; tools=$3; repo=$4
 bare=(env -i "PATH=$tools" "HOME=$out/home" "DISPLAY=$DISPLAY" "XAUTHORITY=${XAUTHORITY:-}")
 "${bare[@]}" "$dist/ZibCity" --data-dir "$out/data" --script "$out/release.zs" >"$out/script.log" 2>&1 || { echo "release: the scripted run failed"; grep -v '^ALSA' "$out/script.log" | tail -n 20; exit 1; }
+"${bare[@]}" "$dist/ZibCity" --data-dir "$out/settings" --ad-fill 0 --script "$repo/scripts/settings-change.zs" >"$out/settings.log" 2>&1 || { echo "release: settings-change failed"; grep '^script' "$out/settings.log" | tail -n 5; exit 1; }
+"${bare[@]}" "$dist/ZibCity" --data-dir "$out/settings" --ad-fill 0 --script "$out/window-kept.zs" >"$out/kept.log" 2>&1 || { echo "release: the stored settings did not reach the window"; grep '^script' "$out/kept.log" | tail -n 5; exit 1; }
+echo "release: settings changed on the screen reached the window at the next start"
 
 # A real key press on the window, without a script: F12 writes a screenshot into the data folder.
 "${bare[@]}" "$dist/ZibCity" --data-dir "$out/keys" >"$out/keys.log" 2>&1 &
@@ -72,6 +85,6 @@ if [ "$shots" -eq 0 ]; then
 fi
 echo "release: F12 wrote $(ls "$out/keys/screenshots/")"
 INSIDE
-timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" bash "$out/inside.sh" "$out" "$dist" "$tools"
+timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" bash "$out/inside.sh" "$out" "$dist" "$tools" "$repo"
 [ -s "$out/mainmenu.png" ] || { echo "release: FAILED (no screenshot from the scripted run)"; exit 1; }
 echo "release: the published folder ran with no .NET on the PATH: main menu reached, screenshots written ($dist)"

@@ -52,14 +52,16 @@ expect active CarOut
 expect inactive characters/ZIB KID
 # East to the crossing, then left, left, left, left.
 press Forward 4
-screenshot docs/gallery/driving.png
 press Back 1
 wait 2.1
+# Shots are taken where the car stands still: a shot takes a frame, and a frame off the pedals mid-drive would
+# change the line the car takes.
+screenshot docs/gallery/driving.png
 press Left 1.55
 press Forward 2.2
-screenshot docs/gallery/driving-corner.png
 press Back 0.6
 wait 2.4
+screenshot docs/gallery/driving-corner.png
 press Left 1.55
 press Forward 2.2
 press Back 0.6

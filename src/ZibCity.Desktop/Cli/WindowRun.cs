@@ -5,6 +5,8 @@ using ZibCity.Desktop.Input;
 using ZibCity.Desktop.Rendering;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Diagnostics;
+using ZibCity.Engine.Platform;
+using ZibCity.Game.Frontend;
 
 namespace ZibCity.Desktop.Cli;
 
@@ -94,6 +96,7 @@ internal sealed class WindowRun : IScriptWindow
             return ExitCodes.BadArguments;
         }
 
+        platform.EndStartup();
         run.Begin();
         if (run.Bench != null)
         {
@@ -139,7 +142,10 @@ internal sealed class WindowRun : IScriptWindow
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
-            host.Step(dt);
+
+            // While a script plays, the game moves by a fixed frame as it does headless: a slow frame slows the
+            // run instead of changing it, so timed presses steer the same way on any machine.
+            host.Step(run.Script?.Status == ScriptStatus.Running ? HeadlessRun.FrameSeconds : dt);
             run.AfterFrame(host.Clock.UnscaledDeltaTime);
 
             Raylib.BeginDrawing();
@@ -176,7 +182,8 @@ internal sealed class WindowRun : IScriptWindow
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            GameWindow.ToggleFullscreen();
+            // The settings' window mode follows, so the screen and the next start agree with the window.
+            PlayerSettings.SetWindowMode(GameWindow.IsFullscreen ? WindowMode.Windowed : WindowMode.Borderless);
         }
     }
 }

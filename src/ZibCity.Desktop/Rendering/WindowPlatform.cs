@@ -28,6 +28,9 @@ internal sealed class WindowPlatform : IPlatform
 
     public bool OpenUrls { get; }
 
+    /// <summary>The game has started: from now on the player's window mode is applied whatever the command line said.</summary>
+    public void EndStartup() => keepFullscreenOnce = false;
+
     public List<string> OpenedFolders { get; } = new();
 
     /// <summary>The vsync and frame cap in force after the last <see cref="ApplyDisplay"/>.</summary>
@@ -149,5 +152,7 @@ internal sealed class WindowPlatform : IPlatform
 
         Raylib.SetTargetFPS(Math.Max(0, cap));
         Timing = (vsync, cap);
+        Engine.Diagnostics.Log.Write("window: " + (FullScreen ? "borderless" : "windowed") + ", vsync " + (vsync ? "on" : "off")
+            + ", fps cap " + (cap > 0 ? cap.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none"));
     }
 }

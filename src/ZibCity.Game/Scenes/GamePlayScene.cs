@@ -34,7 +34,9 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
+        GamePlayEconomy.Build(objects);
         GamePlayAmbient.Build(objects, sun);
+        GamePlayMissions.Build(objects);
         WireManager(objects, managerObject);
         return objects;
     }

@@ -29,7 +29,7 @@ public sealed class ShooterManager : Behaviour
     public float aimRange = 120f;
 
     /// <summary>Half-angle in degrees of the cone round the view's centre in which the aim settles on a standing enemy.</summary>
-    public float assistAngle = 6f;
+    public float assistAngle = 10f;
 
     /// <summary>Seconds the character keeps aiming after the last shot of a hip-fire burst.</summary>
     public float holdAimAfterShot = 0.6f;
@@ -62,8 +62,8 @@ public sealed class ShooterManager : Behaviour
         return pressed == null || pressed is VirtualButton;
     }
 
-    /// <summary>The chest of the standing enemy nearest the view's centre line within the assist cone and nearer than what the view hits.</summary>
-    private bool Assisted(Vector3 eye, Vector3 forward, float clear, out Vector3 chest)
+    /// <summary>The chest of the standing enemy nearest the view's centre line within the assist cone (what stands in the way still takes the shot).</summary>
+    private bool Assisted(Vector3 eye, Vector3 forward, out Vector3 chest)
     {
         chest = default;
         var cosLimit = MathF.Cos(assistAngle * Mathf.Deg2Rad);
@@ -81,7 +81,7 @@ public sealed class ShooterManager : Behaviour
             var c = e.transform.position + new Vector3(0f, 1.25f, 0f);
             var to = c - eye;
             var d = to.Length();
-            if (d < 1f || d > aimRange || d > clear + 2f)
+            if (d < 1f || d > aimRange)
             {
                 continue;
             }
@@ -146,7 +146,7 @@ public sealed class ShooterManager : Behaviour
             aimPoint = Physics.Raycast(eye.position, eye.forward, out var hit, aimRange, aimMask, QueryTriggerInteraction.Ignore)
                 ? hit.point
                 : eye.position + (eye.forward * aimRange);
-            if (isAiming && Assisted(eye.position, eye.forward, Vector3.Distance(eye.position, aimPoint), out var chest))
+            if (isAiming && Assisted(eye.position, eye.forward, out var chest))
             {
                 aimPoint = chest;
             }

@@ -54,6 +54,9 @@ public sealed class SettingsScreenTests
         Assert.Equal(0.5f, run.Host.GetSystem<AudioSystem>().MusicVolume, 4);
         Assert.Equal("50%", run.Object("musicValue").GetComponent<Text>()!.text);
 
+        run.Click(nameof(SettingsScreen.OpenDataFolder));
+        Assert.Empty(platform.OpenedFolders);
+
         run.Click(nameof(SettingsScreen.ResetToDefaults));
         Assert.False(store.HasKey(OptionKeys.MusicVolume) || store.HasKey(OptionKeys.FrameTime));
         Assert.Equal(1f, run.Host.GetSystem<AudioSystem>().MusicVolume);
