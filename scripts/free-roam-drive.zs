@@ -1,9 +1,7 @@
 # Free roam: walk to the parked car down the street, get in, drive once round the block east of it with
 # the keyboard (four left turns), stop and get out; the car stays where it was left.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/free-roam-drive.zs
-wait scene GamePlayOpenWorldUpdate 60
-wait 1
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/free-roam-drive.zs
+include road/free-roam.zs
 click HideMsnBriefingNow
 # Look east, down the street (the look axis turns the view 2.5 degrees a frame).
 axis Mouse X 1
