@@ -52,6 +52,17 @@ public static class GamePlayScene
         GamePlayVehicles.AddDriveBench(objects);
     }
 
+    /// <summary>The name of the living-city benchmark's scene: free roam with its walkers, traffic and ten police units about.</summary>
+    public const string CityLifeBenchName = "BenchCityLife";
+
+    /// <summary>Free roam as played, with ten police units called in on the first frames (for --bench).</summary>
+    public static void BuildCityLifeBench(Scene scene)
+    {
+        GunSelection.UseMode(GunSelection.FreeRoamMode);
+        BuildObjects(scene);
+        new GameObject(nameof(Missions.CityLifeBench)).AddComponent<Missions.CityLifeBench>();
+    }
+
     /// <summary>
     /// A run started straight in this scene (no menu) may name its game mode for testing with the host
     /// setting "game-mode" (the command line's --game-mode). A mode chosen in the menu always wins.
