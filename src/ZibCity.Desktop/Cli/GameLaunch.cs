@@ -37,7 +37,6 @@ public static class GameLaunch
         host.Scenes.Register(BenchCityScene.Name, BenchCityScene.Build);
         host.Scenes.Register(BenchCityScene.LargeName, BenchCityScene.BuildLarge);
         host.Scenes.Register(Game.Scenes.GamePlayScene.DriveBenchName, Game.Scenes.GamePlayScene.BuildDriveBench);
-        host.Scenes.Register(Game.Scenes.GamePlayScene.CityLifeBenchName, Game.Scenes.GamePlayScene.BuildCityLifeBench);
         if (scene != null)
         {
             try

@@ -19,7 +19,7 @@ public static class GamePlayScene
 
     public static void Build(Scene scene) => BuildObjects(scene);
 
-    private static GamePlayObjects BuildObjects(Scene scene)
+    internal static GamePlayObjects BuildObjects(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
@@ -34,6 +34,7 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
+        GamePlayEconomy.Build(objects);
         GamePlayAmbient.Build(objects, sun);
         GamePlayMissions.Build(objects);
         WireManager(objects, managerObject);
@@ -50,17 +51,6 @@ public static class GamePlayScene
         var objects = BuildObjects(scene);
         GamePlayAmbient.Still(objects);
         GamePlayVehicles.AddDriveBench(objects);
-    }
-
-    /// <summary>The name of the living-city benchmark's scene: free roam with its walkers, traffic and ten police units about.</summary>
-    public const string CityLifeBenchName = "BenchCityLife";
-
-    /// <summary>Free roam as played, with ten police units called in on the first frames (for --bench).</summary>
-    public static void BuildCityLifeBench(Scene scene)
-    {
-        GunSelection.UseMode(GunSelection.FreeRoamMode);
-        BuildObjects(scene);
-        new GameObject(nameof(Missions.CityLifeBench)).AddComponent<Missions.CityLifeBench>();
     }
 
     /// <summary>
