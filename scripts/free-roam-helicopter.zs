@@ -1,9 +1,7 @@
 # Free roam: walk to the helicopter on the crossing up the street, board it, lift off, fly east over the
 # city, come down in a street and get out.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/free-roam-helicopter.zs
-wait scene GamePlayOpenWorldUpdate 60
-wait 1
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/free-roam-helicopter.zs
+include road/free-roam.zs
 click HideMsnBriefingNow
 # Look west, up the street (the look axis turns the view 2.5 degrees a frame).
 axis Mouse X -1

@@ -1,9 +1,7 @@
 # Free roam: walk to the RC tank up the street, get in, destroy the drums in front of its gun with two
 # cannon shells, get out.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/free-roam-tank.zs
-wait scene GamePlayOpenWorldUpdate 60
-wait 1
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/free-roam-tank.zs
+include road/free-roam.zs
 click HideMsnBriefingNow
 # Look west, up the street (the look axis turns the view 2.5 degrees a frame).
 axis Mouse X -1

@@ -292,7 +292,11 @@ public sealed class ScriptRunner
             case ScriptVerb.Pref:
                 WritePref(a[0], a[1], a[2]);
                 return null;
+            case ScriptVerb.Place:
+                return Place(a[0], a[1]);
             case ScriptVerb.Screenshot:
+                // A shot takes a frame, with or without a window, so a script plays the same frames in both.
+                framesToWait = 1;
                 if (window == null)
                 {
                     host.Log.Write(LogLevel.Info, $"script: screenshot '{a[0]}' skipped (no window)");
@@ -300,7 +304,6 @@ public sealed class ScriptRunner
                 }
 
                 window.RequestScreenshot(Path.GetFullPath(a[0]));
-                framesToWait = 1;
                 return null;
             case ScriptVerb.TolerateExceptions:
                 return null;
@@ -381,6 +384,27 @@ public sealed class ScriptRunner
         else
         {
             waitRemaining = seconds;
+        }
+
+        return null;
+    }
+
+    /// <summary>Puts an object (and its body) where another object is, as if it had walked or driven there.</summary>
+    private string? Place(string name, string at)
+    {
+        var go = host.Objects.Find(name, includeInactive: false) ?? host.Objects.Find(name, includeInactive: true);
+        var target = host.Objects.Find(at, includeInactive: false) ?? host.Objects.Find(at, includeInactive: true);
+        if (go == null || target == null)
+        {
+            return $"no object named '{(go == null ? name : at)}'";
+        }
+
+        var p = target.transform.position;
+        go.transform.position = p;
+        var body = go.GetComponent<ZibCity.Engine.Physics.Rigidbody>();
+        if (body != null)
+        {
+            body.position = p;
         }
 
         return null;

@@ -20,6 +20,7 @@ public enum ScriptVerb
     ExpectPosition,
     TolerateExceptions,
     Pref,
+    Place,
     Screenshot,
     Quit,
 }

@@ -34,6 +34,7 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
+        GamePlayEconomy.Build(objects);
         GamePlayAmbient.Build(objects, sun);
         GamePlayMissions.Build(objects);
         WireManager(objects, managerObject);

@@ -37,6 +37,8 @@ public sealed class NamingRuleTests
         ("ControlsTutorialCar", "joystick", "Joystick", "the on-screen stick of the input layer, named as in the gameplay scene"),
         ("ControlsTutorialInput", "whileHeld", "Crosshair", "the aim step shows the crosshair while its key is held"),
         ("DriveTank", "Aimcanvas", "AimCanvas", "one on-foot aiming canvas, named after the car zones' field"),
+        ("UberPickDrop", "UberCustomer", "uberpassanger", "the waiting passenger, named after the hub's field"),
+        ("DriveVehicle", "car", "CarControll", "a car for sale, named after its sale zone's field"),
         ("Controllers", "HeliGetOut", "HelicopOut", "the helicopter's leave button, named after the operation it is bound to on the first frame"),
         ("MissionAI", "startingpoint", "characterpoint", "the gang hunt's start, named after the hub's field"),
         ("MissionAI", "Characterlist", "characters", "the roster, named after the hub's field"),
