@@ -162,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
             var item = items[i];
             var bounds = item.Mesh.Bounds.Transform(item.World);
             var d = bounds.DistanceTo(eye);
-            if (d > farLimit || !frustum.Intersects(bounds))
+            if (d > farLimit || (item.DrawDistance > 0f && d > item.DrawDistance) || !frustum.Intersects(bounds))
             {
                 continue;
             }

@@ -19,7 +19,7 @@ public static class GamePlayScene
 
     public static void Build(Scene scene) => BuildObjects(scene);
 
-    private static GamePlayObjects BuildObjects(Scene scene)
+    internal static GamePlayObjects BuildObjects(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
