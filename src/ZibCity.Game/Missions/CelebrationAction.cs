@@ -20,6 +20,12 @@ public sealed class CelebrationAction : Behaviour
 
     public const float CrossFadeSeconds = 0.1f;
 
+    /// <summary>How far in front of the dancer the celebration camera stands, in metres.</summary>
+    public const float CameraDistance = 9f;
+
+    /// <summary>Degrees the celebration camera looks up past the dancer.</summary>
+    public const float CameraLift = 25f;
+
     private static readonly HostLocal<CelebrationAction?> last = new();
 
     /// <summary>The source the tune plays on (the one on this object).</summary>
@@ -124,7 +130,10 @@ public sealed class CelebrationAction : Behaviour
         OnEndAction?.Invoke();
     }
 
-    /// <summary>The celebration camera, a few metres in front of the dancer at chest height, looking back at it.</summary>
+    /// <summary>
+    /// The celebration camera, some metres in front of the dancer and looking up past it, so the dancer stands in
+    /// the lower part of the view, below the level-complete panel.
+    /// </summary>
     private void ShowCamera()
     {
         var cam = dancecam ?? GameManager.instance?.dancecam;
@@ -134,9 +143,12 @@ public sealed class CelebrationAction : Behaviour
         }
 
         var t = transform;
-        var at = t.position + (t.forward * 3.6f) + new Vector3(0f, 1.5f, 0f);
-        cam.transform.position = at;
-        cam.transform.rotation = Mathf.LookRotation(t.position + new Vector3(0f, 1f, 0f) - at, Vector3.UnitY);
+        var forward = t.forward;
+        forward.Y = 0f;
+        forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+        var at = t.position + (forward * CameraDistance) + new Vector3(0f, 1.1f, 0f);
+        var yaw = MathF.Atan2(-forward.X, -forward.Z) * Mathf.Rad2Deg;
+        cam.transform.SetPositionAndRotation(at, Mathf.Euler(-CameraLift, yaw, 0f));
         cam.SetActive(true);
     }
 }

@@ -45,8 +45,24 @@ internal static partial class GamePlayMissions
         }
 
         GangHunt(o);
+        Watchdog(o);
         var water = o.WaterVolume.AddComponent<GameOver>();
         water.tags = [GameTags.Player, GameTags.Car];
+    }
+
+    /// <summary>The dead-end watch, with its notice over the pause panel: the reason and a retry.</summary>
+    private static void Watchdog(GamePlayObjects o)
+    {
+        var watch = o.Manager.gameObject.AddComponent<MissionWatchdog>();
+        var pause = o.Manager.dailPause!.transform;
+        var notice = UIBuilder.Image(pause, "notice", new Color(0.1f, 0.1f, 0.12f, 0.92f), ShapeKind.RoundedRectangle);
+        notice.rect.Place(UIAnchor.Top, new System.Numerics.Vector2(0f, 30f), new System.Numerics.Vector2(760f, 150f));
+        var reason = UIBuilder.Label(notice.transform, "reason", string.Empty, UIStyle.BodySize, UIStyle.Warning);
+        reason.rect.Place(UIAnchor.Top, new System.Numerics.Vector2(0f, 12f), new System.Numerics.Vector2(720f, 60f));
+        UIBuilder.Button(notice.transform, "BtnReplay", "RETRY", o.Manager.BtnReplay, UIStyle.Warning)
+            .GetComponent<UIRect>()!.Place(UIAnchor.Bottom, new System.Numerics.Vector2(0f, -14f), new System.Numerics.Vector2(240f, 64f));
+        watch.notice = notice.gameObject;
+        watch.reason = reason;
     }
 
     private static void Celebrations(GamePlayObjects o)
@@ -111,6 +127,10 @@ internal static partial class GamePlayMissions
             case 6:
                 Goal(level, "CarShop", o.CarShopLot.transform.position, new Vector3(5f, 3f, 5f));
                 break;
+            case 9:
+                // The ambushers hold the quay south of the start, between the street and the water's edge.
+                Squad(level, start with { Yaw = 180f }, data.Enemies, 14f, 38f, 12f, 109);
+                break;
             case 11:
                 CarBomb(o, level, start, script, data.Enemies);
                 break;
@@ -127,6 +147,9 @@ internal static partial class GamePlayMissions
     private static List<GameObject> Squad(GameObject level, SpawnPoint start, int count, float near, float far, float width, int seed)
     {
         var squad = GamePlayFight.PlaceSquad(level.transform, "Enemies", "Enemy", start, count, near, far, width, seed);
+
+        // The counter counts the enemies that are really there.
+        level.GetComponent<MissionAI>()!.counter = squad.Count;
         var cover = new GameObject("Cover", level.transform);
         for (var i = 0; i < squad.Count; i++)
         {

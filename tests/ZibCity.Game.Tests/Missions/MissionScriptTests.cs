@@ -108,4 +108,50 @@ public sealed class MissionScriptTests
             Assert.Equal(follows, map.target == tank.transform);
         }
     }
+
+    [Theory]
+    [InlineData(2, true, false, "")]
+    [InlineData(2, false, false, "every enemy is gone but the counter reads 2")]
+    [InlineData(0, false, false, "")]
+    [InlineData(0, false, true, "the car to deliver is gone")]
+    public void TheWatchdog_OpensThePauseWithARetry_OnlyWhenNoWinIsLeft(int counter, bool enemyLeft, bool carGone, string why)
+    {
+        using var rig = MissionRig.Run(counter: counter, dress: r =>
+        {
+            if (enemyLeft)
+            {
+                var enemy = new GameObject("Enemy", r.Level.transform);
+                enemy.AddComponent<Kits.Weapons.DamageManager>();
+            }
+
+            var car = MissionRig.Thing("car", true);
+            var delivery = new GameObject("Garage", r.Level.transform).AddComponent<CarDelievry>();
+            delivery.rcc = car;
+            if (carGone)
+            {
+                EngineObject.Destroy(car);
+            }
+        });
+        var notice = MissionRig.Thing("notice", false);
+        var pause = MissionRig.Thing("dailPause", false);
+        rig.Manager.dailPause = pause;
+        var watch = rig.Manager.gameObject.AddComponent<MissionWatchdog>();
+        watch.notice = notice;
+        rig.Seconds(1.5f);
+        Assert.Equal(why, watch.stuck);
+        Assert.Equal(why.Length > 0, notice.activeSelf && pause.activeSelf);
+        Assert.Equal(why.Length > 0 ? 1 : 0, rig.LogCount("Mission stuck: " + why));
+        EngineTime.timeScale = 1f;
+    }
+
+    [Fact]
+    public void TheWatchdog_LeavesAnEndedLevelAlone()
+    {
+        using var rig = MissionRig.Run(counter: 2);
+        rig.Manager.GameOver1();
+        var watch = rig.Manager.gameObject.AddComponent<MissionWatchdog>();
+        rig.Host.Advance(2f, 0.5f);
+        watch.Check();
+        Assert.Equal(string.Empty, watch.stuck);
+    }
 }
