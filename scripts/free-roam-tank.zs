@@ -1,10 +1,11 @@
 # Free roam: walk to the RC tank up the street, get in, destroy the drums in front of its gun with two
 # cannon shells, get out.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/free-roam-tank.zs
-wait scene GamePlayOpenWorldUpdate 60
-wait 1
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/free-roam-tank.zs
+include road/free-roam.zs
 click HideMsnBriefingNow
+# The day goes round in 36 s and the sun sets some 12 s into free roam: wait for the next morning, so the gallery
+# shots are taken in daylight.
+wait 24
 # The start faces east, down the street: turn round to look west, up it (the look axis turns the view 2.5
 # degrees a frame).
 axis Mouse X -1

@@ -1,8 +1,7 @@
 # The settings screen from the pause panel, and back to play (story mode, level 1).
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 1 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/pause-settings.zs
-wait scene GamePlayOpenWorldUpdate 60
-wait 3
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/pause-settings.zs
+include road/story-level-1.zs
+wait 0.5
 click HideMsnBriefingNow
 click BtnPause
 expect active dailPause

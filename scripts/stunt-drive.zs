@@ -1,17 +1,8 @@
 # Stunt mode from the menu: the player owns the third stunt car, picks it in the stunt car selection, plays
 # stunt level 1 and starts at its wheel on the course start, then drives off.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --scene MainMenu \
-#     --script scripts/stunt-drive.zs
-wait scene MainMenu 60
-wait 1
-pref Tutorial int 1
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/stunt-drive.zs
+include road/to-modes.zs
 pref zib_character2 int 1
-click OnCloseRewardsClick
-wait 0.5
-click BtnPlay
-wait 0.5
-click chlist/OnNext
-wait 0.5
 click SelectMode4
 wait 1.5
 expect active carselection

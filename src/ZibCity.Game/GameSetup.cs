@@ -32,6 +32,8 @@ public static class GameSetup
         host.Scenes.Register(SceneNames.ControlsTutorial, ControlsTutorialScene.Build);
         host.Scenes.Register(FightBenchScene.Name, FightBenchScene.Build);
         host.Scenes.Register(FightBenchScene.EmptyName, FightBenchScene.BuildEmpty);
+        host.Scenes.Register(LifeBenchScene.Name, LifeBenchScene.Build);
+        host.Scenes.Register(LifeBenchScene.WalkName, LifeBenchScene.BuildWalk);
     }
 
     /// <summary>

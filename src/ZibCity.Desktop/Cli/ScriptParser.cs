@@ -173,6 +173,23 @@ public static class ScriptParser
             return new ScriptCommand(line, text, ScriptVerb.Pref, new[] { key, kind, value });
         }
 
+        if (Is(verb, "place"))
+        {
+            // `place NAME at OTHER`: either name may have spaces, so the last " at " splits them.
+            var cut = rest.LastIndexOf(" at ", StringComparison.OrdinalIgnoreCase);
+            if (cut <= 0 || cut + 4 >= rest.Length)
+            {
+                throw Error(line, file, text, "needs an object name, 'at' and the object to put it at");
+            }
+
+            return new ScriptCommand(line, text, ScriptVerb.Place, new[] { rest[..cut].Trim(), rest[(cut + 4)..].Trim() });
+        }
+
+        if (Is(verb, "look"))
+        {
+            return new ScriptCommand(line, text, ScriptVerb.Look, new[] { Required(rest, "an object name", line, file, text) });
+        }
+
         if (Is(verb, "screenshot"))
         {
             return new ScriptCommand(line, text, ScriptVerb.Screenshot, new[] { Unquote(Required(rest, "a file name", line, file, text)) });

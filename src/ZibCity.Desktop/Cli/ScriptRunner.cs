@@ -3,6 +3,7 @@ using System.Numerics;
 using ZibCity.Engine;
 using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Input;
+using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 
 namespace ZibCity.Desktop.Cli;
@@ -273,6 +274,8 @@ public sealed class ScriptRunner
                 return ExpectScene(a[0]);
             case ScriptVerb.ExpectPosition:
                 return ExpectPosition(a[0], cmd.Numbers);
+            case ScriptVerb.Look:
+                return Look(a[0]);
             case ScriptVerb.WaitScene:
             case ScriptVerb.WaitActive:
             case ScriptVerb.WaitLog:
@@ -289,7 +292,11 @@ public sealed class ScriptRunner
             case ScriptVerb.Pref:
                 WritePref(a[0], a[1], a[2]);
                 return null;
+            case ScriptVerb.Place:
+                return Place(a[0], a[1]);
             case ScriptVerb.Screenshot:
+                // A shot takes a frame, with or without a window, so a script plays the same frames in both.
+                framesToWait = 1;
                 if (window == null)
                 {
                     host.Log.Write(LogLevel.Info, $"script: screenshot '{a[0]}' skipped (no window)");
@@ -297,7 +304,6 @@ public sealed class ScriptRunner
                 }
 
                 window.RequestScreenshot(Path.GetFullPath(a[0]));
-                framesToWait = 1;
                 return null;
             case ScriptVerb.TolerateExceptions:
                 return null;
@@ -380,6 +386,48 @@ public sealed class ScriptRunner
             waitRemaining = seconds;
         }
 
+        return null;
+    }
+
+    /// <summary>Puts an object (and its body) where another object is, as if it had walked or driven there.</summary>
+    private string? Place(string name, string at)
+    {
+        var go = host.Objects.Find(name, includeInactive: false) ?? host.Objects.Find(name, includeInactive: true);
+        var target = host.Objects.Find(at, includeInactive: false) ?? host.Objects.Find(at, includeInactive: true);
+        if (go == null || target == null)
+        {
+            return $"no object named '{(go == null ? name : at)}'";
+        }
+
+        var p = target.transform.position;
+        go.transform.position = p;
+        var body = go.GetComponent<ZibCity.Engine.Physics.Rigidbody>();
+        if (body != null)
+        {
+            body.position = p;
+        }
+
+        return null;
+    }
+
+    /// <summary>Turns the on-foot view towards an active object, as the player would with the mouse.</summary>
+    private string? Look(string name)
+    {
+        var go = host.Objects.Find(name, includeInactive: false);
+        if (go == null)
+        {
+            return host.Objects.Find(name, includeInactive: true) == null ? $"no object named '{name}'" : $"'{name}' is inactive";
+        }
+
+        var view = EngineObject.FindObjectOfType<ZibCity.Kits.Shooter.ThirdPersonCamera>();
+        if (view == null || !view.isActiveAndEnabled)
+        {
+            return "no on-foot view to turn (the player is not on foot)";
+        }
+
+        // The pointer rests where mouse-look leaves it, in the middle of the view (off the controls).
+        view.LookToward(go.transform.position);
+        host.Input.PointerPosition = new Vector2(ZibCity.Engine.Platform.Screen.width * 0.5f, ZibCity.Engine.Platform.Screen.height * 0.5f);
         return null;
     }
 

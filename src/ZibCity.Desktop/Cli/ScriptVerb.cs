@@ -10,6 +10,7 @@ public enum ScriptVerb
     Click,
     Press,
     Axis,
+    Look,
     ExpectActive,
     ExpectInactive,
     ExpectText,
@@ -19,6 +20,7 @@ public enum ScriptVerb
     ExpectPosition,
     TolerateExceptions,
     Pref,
+    Place,
     Screenshot,
     Quit,
 }

@@ -142,7 +142,10 @@ internal sealed class WindowRun : IScriptWindow
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
-            host.Step(dt);
+
+            // While a script plays, the game moves by a fixed frame as it does headless: a slow frame slows the
+            // run instead of changing it, so timed presses steer the same way on any machine.
+            host.Step(run.Script?.Status == ScriptStatus.Running ? HeadlessRun.FrameSeconds : dt);
             run.AfterFrame(host.Clock.UnscaledDeltaTime);
 
             Raylib.BeginDrawing();

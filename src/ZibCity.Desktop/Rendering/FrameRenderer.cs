@@ -64,13 +64,15 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         var screenCam = render.ActiveCamera;
+        var canvases = host.GetSystem<UISystem>();
+        ui.Prepare(canvases, screenWidth, screenHeight);
         Raylib.ClearBackground(UiColors.ToRaylib(screenCam?.backgroundColor ?? settings.skyColor));
-        if (screenCam != null)
+        if (screenCam != null && !ui.CoversScreen)
         {
             scene.Render(ViewOf(screenCam, screenWidth, screenHeight), lighting, list, batch, details, remember: true);
         }
 
-        ui.Draw(host.GetSystem<UISystem>());
+        ui.Draw(canvases);
     }
 
     /// <summary>A new scene is up: forget text layouts and free the uploads of meshes the old scene made.</summary>
@@ -105,6 +107,7 @@ internal sealed class FrameRenderer : IDisposable
         batch = null;
         details?.Dispose();
         details = null;
+        ui.Dispose();
         scene.Dispose();
         fonts.Dispose();
     }

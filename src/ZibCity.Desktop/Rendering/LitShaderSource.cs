@@ -76,14 +76,14 @@ internal static class LitShaderSource
             }
             else if (fragPattern.y < 0.0)
             {
-                // Stripes along s: painted for the first fraction of each period, not drawn between.
+                // Stripes along s: the paint for the first fraction of each period, the quad's own colour
+                // (the ground it lies on) between. Never discarded: a discard anywhere in the shader would
+                // cost the depth test before shading for everything drawn with it.
                 float period = -fragPattern.y;
-                if (mod(fragTexCoord.x, period) >= fragPattern.x * period)
+                if (mod(fragTexCoord.x, period) < fragPattern.x * period)
                 {
-                    discard;
+                    base.rgb = fragPaint.rgb * colDiffuse.rgb;
                 }
-
-                base.rgb = fragPaint.rgb * colDiffuse.rgb;
             }
 
             vec3 rgb = base.rgb;

@@ -49,7 +49,7 @@ internal sealed class SceneCollector
 
             var mesh = r.SharedMesh;
             var world = r.transform.localToWorldMatrix;
-            var item = new DrawItem(mesh, world, r.color, r.emissive);
+            var item = new DrawItem(mesh, world, r.color, r.emissive, r.drawDistance);
             if (r.color.a < 0.999f)
             {
                 list.Translucent.Add(item);

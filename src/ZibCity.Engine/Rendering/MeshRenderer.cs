@@ -110,7 +110,7 @@ public sealed class MeshRenderer : RenderBehaviour
         }
     }
 
-    /// <summary>A static renderer is not drawn past this many metres (0: as far as the fog lets anything be seen).</summary>
+    /// <summary>The renderer is not drawn past this many metres (0: as far as the fog lets anything be seen).</summary>
     public float drawDistance
     {
         get => drawUpTo;

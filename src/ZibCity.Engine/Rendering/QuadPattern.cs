@@ -11,7 +11,7 @@ namespace ZibCity.Engine.Rendering;
 /// (t from the ground up) a band of <see cref="Paint"/> centred at 0.55 of the floor, 0.44 of a floor high (at
 /// most 1.2 m), where |s| &lt; <see cref="A"/>;</item>
 /// <item>stripes (<see cref="B"/> &lt; 0, minus the period): <see cref="Paint"/> where s modulo the period is
-/// under <see cref="A"/> times the period; the rest of the quad is not drawn.</item>
+/// under <see cref="A"/> times the period, the quad's own colour between (give it the colour of the ground it lies on).</item>
 /// </list>
 /// </summary>
 public readonly record struct QuadPattern(Vector2 From, Vector2 To, float A, float B, Color Paint, float Limit)

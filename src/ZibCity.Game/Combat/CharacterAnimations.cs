@@ -16,6 +16,7 @@ public static class CharacterAnimations
     public const string IceState = "IceBlast";
     public const string PinkState = "PinkBeam";
     public const string RedRayState = "RedRay";
+    public const string DanceState = "Dance";
 
     public static AnimatorController Create()
     {
@@ -76,6 +77,15 @@ public static class CharacterAnimations
             .AddEvent(nameof(ParticleEffect.RedEffect), 0.4f)
             .AddEvent(nameof(ParticleEffect.ActivateAdditionalEffect), 0.41f)
             .AddEvent(nameof(ParticleEffect.AttackReseter), 0.95f);
+
+        // The celebration after a mission's last takedown: arms up and swaying, a bounce on the knees.
+        c.AddState(DanceState, 1.2f, loop: true)
+            .AddCurve(PoseCurve.Keys(RightArm, PoseChannel.RotationZ, 0f, 150f, 0.5f, 110f, 1f, 150f))
+            .AddCurve(PoseCurve.Keys(LeftArm, PoseChannel.RotationZ, 0f, -110f, 0.5f, -150f, 1f, -110f))
+            .AddCurve(PoseCurve.Wave(Figure, PoseChannel.RotationY, 22f))
+            .AddCurve(PoseCurve.Wave(Figure, PoseChannel.PositionY, 0.06f, 2f))
+            .AddCurve(PoseCurve.Wave(LeftLeg, PoseChannel.RotationX, 14f, 2f))
+            .AddCurve(PoseCurve.Wave(RightLeg, PoseChannel.RotationX, 14f, 2f, phase: 0.5f));
         return c;
     }
 }

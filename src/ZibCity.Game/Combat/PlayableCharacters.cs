@@ -56,6 +56,8 @@ public static class PlayableCharacters
         var items = go.AddComponent<ItemManager>();
         items.AddItem(Pistol(limbs.RightArm, source, shot));
         items.startItem = PistolId;
+        var hand = limbs.RightArm;
+        items.catalogue = id => GunCatalogue.Make(id, hand, source, CombatLayers.PlayerShots);
         go.AddComponent<ShooterManager>().aimMask = CombatLayers.PlayerShots;
         go.AddComponent<Animator>().runtimeAnimatorController = controller;
         var fx = go.AddComponent<ParticleEffect>();

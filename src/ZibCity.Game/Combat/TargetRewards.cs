@@ -30,7 +30,10 @@ public static class TargetRewards
     public static void Pay(int amount)
     {
         var cash = GameConfiguration.GetIntegerGameKeyValue(GameConfiguration.gameCashKey);
-        GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, amount));
+        using (CashLedger.Because("Takedown"))
+        {
+            GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, amount));
+        }
         MainMenuPopUp.instance?.UpdateText();
     }
 }

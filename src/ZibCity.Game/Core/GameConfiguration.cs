@@ -34,7 +34,22 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
 
     public static int GetIntegerPrefsValue(string key) => GetIntegerGameKeyValue(key);
 
-    public static void SetIntegerGameKeyValue(string key, int value) => Prefs.SetInt(Key(key), value);
+    /// <summary>Stores a prefixed value; a change of the cash balance is written to the cash ledger in the same change.</summary>
+    public static void SetIntegerGameKeyValue(string key, int value)
+    {
+        if (!string.Equals(key, gameCashKey, StringComparison.Ordinal))
+        {
+            Prefs.SetInt(Key(key), value);
+            return;
+        }
+
+        var before = GetIntegerGameKeyValue(key);
+        Prefs.Batch(() =>
+        {
+            Prefs.SetInt(Key(gameCashKey), value);
+            CashLedger.Record(before, value);
+        });
+    }
 
     public static void SetIntegerPrefsValue(string key, int value) => SetIntegerGameKeyValue(key, value);
 

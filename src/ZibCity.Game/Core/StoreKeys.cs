@@ -17,4 +17,8 @@ public static class StoreKeys
     public const string LastRewardTime = "LastRewardTime";
     public const string Gun = "Gun";
     public const string ConsentValue = "ConsentValue";
+
+    /// <summary>How many cash ledger entries are stored; entry n (from 0) is under <see cref="CashLedgerEntry"/> + n.</summary>
+    public const string CashLedgerCount = "zib_cashLedgerCount";
+    public const string CashLedgerEntry = "zib_cashLedger";
 }

@@ -12,7 +12,10 @@ public sealed partial class CanvasMenu
     public void DailyRewardBtn(int coins)
     {
         var cash = GameConfiguration.GetIntegerGameKeyValue(GameConfiguration.gameCashKey);
-        GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, coins));
+        using (CashLedger.Because("Daily reward"))
+        {
+            GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, coins));
+        }
         RefreshDisplays();
     }
 
@@ -39,7 +42,11 @@ public sealed partial class CanvasMenu
     /// <summary>The reward of the free-cash video.</summary>
     public void OnVideoCompleted()
     {
-        GameConfiguration.SetVariableIntegerGameKeyValue(GameConfiguration.gameCashKey, FreeCashReward);
+        using (CashLedger.Because("Free cash video"))
+        {
+            GameConfiguration.SetVariableIntegerGameKeyValue(GameConfiguration.gameCashKey, FreeCashReward);
+        }
+
         RefreshDisplays();
         MainMenuPopUp.instance?.NegativeButtonCallBack();
     }

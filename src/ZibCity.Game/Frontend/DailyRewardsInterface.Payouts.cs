@@ -13,6 +13,7 @@ public sealed partial class DailyRewardsInterface
     {
         // Read, add, write, with no lower bound; a sum past the largest number stops there.
         var cash = GameConfiguration.GetIntegerGameKeyValue(GameConfiguration.gameCashKey);
+        using var reason = CashLedger.Because("Daily reward");
         Prefs.Batch(() =>
         {
             GameConfiguration.SetIntegerGameKeyValue(GameConfiguration.gameCashKey, GameConfiguration.ClampedSum(cash, DayPayouts[0]));
@@ -71,7 +72,11 @@ public sealed partial class DailyRewardsInterface
 
     private static void Pay(int day)
     {
-        GameConfiguration.SetVariableIntegerGameKeyValue(GameConfiguration.gameCashKey, DayPayouts[day - 1]);
+        using (CashLedger.Because("Daily reward"))
+        {
+            GameConfiguration.SetVariableIntegerGameKeyValue(GameConfiguration.gameCashKey, DayPayouts[day - 1]);
+        }
+
         RefreshCash();
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using ZibCity.Engine;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Core;
 using ZibCity.Kits.Shooter;
@@ -14,11 +16,49 @@ public sealed class PolicePursuit : Behaviour
     /// <summary>Seconds between radio calls.</summary>
     public float callEvery = 0.5f;
 
+    private static readonly HostLocal<List<PolicePursuit>> units = new(static () => new());
+
     private AIShooter? ai;
     private Transform? player;
     private float next;
+    private Vector3 spawnedAt = new(float.NaN);
 
     protected override void Awake() => ai = GetComponent<AIShooter>();
+
+    protected override void OnEnable() => units.Value.Add(this);
+
+    /// <summary>A unit switched off after lying dead its while leaves the world for good: every killing brings a new one.</summary>
+    protected override void OnDisable()
+    {
+        units.Value.Remove(this);
+        if (ai != null && ai.Health != null && ai.Health.isDead)
+        {
+            Destroy(gameObject);
+        }
+    }
+
+    /// <summary>Units called to one spawn point step aside round it, so no two stand in each other.</summary>
+    protected override void Start()
+    {
+        var all = units.Value;
+        var at = transform.position;
+        spawnedAt = at;
+        var taken = 0;
+        for (var i = 0; i < all.Count && all[i] != this; i++)
+        {
+            if (Vector3.DistanceSquared(all[i].spawnedAt, at) < 1.5f * 1.5f)
+            {
+                taken++;
+            }
+        }
+
+        if (taken > 0)
+        {
+            var a = taken * 2.39996f;
+            var r = 1.4f * MathF.Sqrt(taken);
+            transform.position = at + new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r);
+        }
+    }
 
     protected override void Update()
     {

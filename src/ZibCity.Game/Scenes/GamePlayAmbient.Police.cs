@@ -57,6 +57,7 @@ internal static partial class GamePlayAmbient
         ai.sightRange = 36f;
         ai.removeAfter = 10f;
         go.AddComponent<PolicePursuit>();
+        DrawUpTo(go, 140f);
         return go;
     }
 }

@@ -76,6 +76,7 @@ internal static partial class GamePlayAmbient
         renderer.mesh = mesh;
         renderer.castBlobShadow = true;
         renderer.blobShadowRadius = 2.4f;
+        renderer.drawDistance = 170f;
         var box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0.75f, 0f);
         box.size = new Vector3(1.8f, 1.5f, 4.2f);

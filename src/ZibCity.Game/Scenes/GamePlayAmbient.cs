@@ -92,10 +92,23 @@ internal static partial class GamePlayAmbient
         var figure = new GameObject(ShooterAnimations.Figure, go.transform);
         figure.transform.localScale = new Vector3(height, height, height);
         CharacterBody.Build(figure.transform, look, 0.4f);
+        DrawUpTo(go, WalkerDrawDistance);
         go.AddComponent<Animator>().runtimeAnimatorController = walkerMoves.Value;
         go.AddComponent<WaypointRider>();
         go.AddComponent<PedestrianStride>();
         return go;
+    }
+
+    /// <summary>People farther off than this are too small to make out and are not drawn.</summary>
+    public const float WalkerDrawDistance = 80f;
+
+    /// <summary>Every renderer under <paramref name="go"/> stops being drawn past <paramref name="metres"/>.</summary>
+    private static void DrawUpTo(GameObject go, float metres)
+    {
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            r.drawDistance = metres;
+        }
     }
 
     /// <summary>Turning signs on poles at the gun shop and the car dealer.</summary>

@@ -22,6 +22,7 @@ internal static partial class GamePlayFight
     private static ShooterHud BuildHud(GamePlayObjects objects)
     {
         var canvas = UIBuilder.Canvas("FightHud", FightHudOrder);
+        objects.FightHud = canvas.gameObject;
         var t = canvas.transform;
         var hud = canvas.gameObject.AddComponent<ShooterHud>();
 

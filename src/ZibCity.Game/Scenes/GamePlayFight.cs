@@ -15,6 +15,7 @@ namespace ZibCity.Game.Scenes;
 internal static partial class GamePlayFight
 {
     private static readonly Lazy<FightSounds> sounds = new(FightSounds.Create);
+    private static readonly Lazy<ZibCity.Engine.Animation.AnimatorController> gunmanController = new(() => ShooterAnimations.Create("Gunman"));
 
     /// <summary>The gunmen's shot sound.</summary>
     public static Engine.Audio.AudioClip EnemyShot => sounds.Value.EnemyShot;
@@ -48,25 +49,43 @@ internal static partial class GamePlayFight
         camera.obstacleMask &= ~((1 << GameLayers.Enemy) | (1 << GameLayers.Trigger) | (1 << GameLayers.IgnoreRaycast));
         var hud = BuildHud(objects);
         BuildControls(objects, hud);
-        PlaceGunmen(objects.Modes[1].transform, GamePlayCity.Plan.GangHuntStart, 21, 13f, 45f);
-        // Free roam's gunmen hold the street west of the start, past the helicopter's crossing and away from the
+        // The gang hunt brings its gangsters one at a time (its spawner); free roam's gunmen hold the street west of the start, past the helicopter's crossing and away from the
         // parked car and the drive east of it.
         var freeRoam = GamePlayCity.Plan.FreeRoamStart;
         PlaceGunmen(objects.Modes[2].transform, freeRoam with { Yaw = freeRoam.Yaw + 180f }, 37, 55f, 90f);
         PlaceProps(objects.City.transform);
     }
 
-    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed, float near, float far)
+    private static void PlaceGunmen(Transform modeRoot, SpawnPoint start, int seed, float near, float far) =>
+        PlaceSquad(modeRoot, "Gunmen", "Gunman", start, GunmenPerMode, near, far, 5f, seed);
+
+    /// <summary>
+    /// <paramref name="count"/> gunmen in the open between <paramref name="near"/> and <paramref name="far"/>
+    /// metres ahead of <paramref name="start"/>, facing it, under a new group object; returns them.
+    /// </summary>
+    public static List<GameObject> PlaceSquad(Transform parent, string group, string prefix, SpawnPoint start, int count, float near, float far, float width, int seed)
     {
-        var group = new GameObject("Gunmen", modeRoot);
-        var controller = ShooterAnimations.Create("Gunman");
-        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, GunmenPerMode, near, far, 5f, 1f, seed);
+        var root = new GameObject(group, parent);
+        var controller = gunmanController.Value;
+        var spots = FightSpots.Ahead(GamePlayCity.Plan, start, count, near, far, width, 1f, seed);
+        var result = new List<GameObject>(spots.Count);
         for (var i = 0; i < spots.Count; i++)
         {
             var facing = start.Yaw + 180f + ((i % 3) - 1) * 25f;
-            Gunmen.Create("Gunman" + (i + 1), group.transform, spots[i], facing, controller, sounds.Value.EnemyShot, i);
+            result.Add(Gunmen.Create(prefix + (i + 1), root.transform, spots[i], facing, controller, sounds.Value.EnemyShot, i));
         }
+
+        return result;
     }
+
+    /// <summary>A gunman template for the spawners: a new gunman at the spawn point each time, dressed by <paramref name="dress"/>.</summary>
+    public static ZibCity.Engine.Scenes.Prefab GunmanTemplate(string name, int variant, Action<GameObject>? dress = null) =>
+        new(name, () =>
+        {
+            var go = Gunmen.Create(name, null, System.Numerics.Vector3.Zero, 0f, gunmanController.Value, sounds.Value.EnemyShot, variant);
+            dress?.Invoke(go);
+            return go;
+        });
 
     private static void PlaceProps(Transform city)
     {

@@ -77,4 +77,15 @@ internal sealed class GamePlayObjects
     public GameObject AimCanvas { get; set; } = null!;
 
     public GamePlayVehicleSet Vehicles { get; set; } = null!;
+
+    /// <summary>The enter-car and leave-car buttons every car zone shares.</summary>
+    public GameObject CarSittingButton { get; set; } = null!;
+
+    public GameObject CarOutButton { get; set; } = null!;
+
+    /// <summary>The fight HUD (health, crosshair), kept out of the shops' views.</summary>
+    public GameObject FightHud { get; set; } = null!;
+
+    /// <summary>The canvas of the vehicle buttons (enter, leave, buy).</summary>
+    public GameObject VehicleButtons { get; set; } = null!;
 }

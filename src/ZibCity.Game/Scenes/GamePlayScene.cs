@@ -19,7 +19,7 @@ public static class GamePlayScene
 
     public static void Build(Scene scene) => BuildObjects(scene);
 
-    private static GamePlayObjects BuildObjects(Scene scene)
+    internal static GamePlayObjects BuildObjects(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         PresetModeForTesting();
@@ -34,7 +34,9 @@ public static class GamePlayScene
         GamePlayPanels.Build(objects);
         GamePlayFight.Build(objects);
         GamePlayVehicles.Build(objects);
+        GamePlayEconomy.Build(objects);
         GamePlayAmbient.Build(objects, sun);
+        GamePlayMissions.Build(objects);
         WireManager(objects, managerObject);
         return objects;
     }

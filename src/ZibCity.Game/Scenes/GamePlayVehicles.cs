@@ -72,6 +72,9 @@ internal static partial class GamePlayVehicles
 
         var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", UIStyle.Success, hub.CarSitting, 256f);
         var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarOut), "GET OUT", UIStyle.Danger, hub.CarOut, 336f);
+        o.CarSittingButton = sitting.gameObject;
+        o.CarOutButton = carOut.gameObject;
+        o.VehicleButtons = buttonCanvas.gameObject;
         var cars = BuildCityCars(o, sitting.gameObject, carOut.gameObject);
         var tank = BuildTank(o, hub, buttonCanvas.transform, out var tankIn, out var tankOut);
         var heli = BuildHelicopter(o, buttonCanvas.transform, out var heliIn, out var heliOut);
@@ -163,6 +166,7 @@ internal static partial class GamePlayVehicles
             driveZone.button = sitting;
             driveZone.AimCanvas = o.AimCanvas;
             driveZone.Caroutbutton = carOut;
+            car.AddComponent<UberPickDrop>();
             result.Add(car);
         }
 

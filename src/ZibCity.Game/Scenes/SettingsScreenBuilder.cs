@@ -37,6 +37,10 @@ internal static class SettingsScreenBuilder
         var heading = UIBuilder.Label(box.transform, "Heading", "SETTINGS", 42f, Theme.Primary, TextAnchor.MiddleCenter, bold: true).AnchorTop(60f, 10f);
         heading.shadow = true;
 
+        // The cash history opens over the screen from the corner beside the heading.
+        var ledger = CashLedgerPanelBuilder.Build(root.transform);
+        UIBuilder.Button(box.transform, nameof(CashLedgerPanel.ShowCashLedger), "CASH HISTORY", ledger.ShowCashLedger, Theme.Gold, 22f).AnchorAt(UIAnchor.TopRight, 210f, 46f, -20f, 16f);
+
         var left = Column(box.transform, "Sound", 24f);
         var y = Title(left, "SoundTitle", "SOUND", 0f);
         y = SliderRow(left, "Master", "Master volume", y, screen, 0f, 1f, screen.MasterDown, screen.MasterUp, out screen.masterVolume, out screen.masterValue, out _);

@@ -29,7 +29,10 @@ public abstract partial class Carousel
     /// <summary>Adds the video's reward and redraws the dialog's cash display.</summary>
     protected void PayFreeCash()
     {
-        ShopStore.AddCash(FreeCashReward);
+        using (Core.CashLedger.Because("Free cash video"))
+        {
+            ShopStore.AddCash(FreeCashReward);
+        }
         MainMenuPopUp.instance?.UpdateText();
     }
 

@@ -25,6 +25,17 @@ public static class CarouselStatus
         return ShopStore.FreeModeChoice == index ? CarouselRow.NotOwnedChosen : CarouselRow.NotOwned;
     }
 
+    /// <summary>The row for position <paramref name="index"/> when whether it is owned is already known (a shop whose ownership number is not its position).</summary>
+    public static CarouselRow RowFor(int index, bool owned)
+    {
+        if (owned)
+        {
+            return ShopStore.StoredSelection == index ? CarouselRow.OwnedSelected : CarouselRow.Owned;
+        }
+
+        return ShopStore.FreeModeChoice == index ? CarouselRow.NotOwnedChosen : CarouselRow.NotOwned;
+    }
+
     public static bool IsOwnedRow(CarouselRow row) => row is CarouselRow.OwnedSelected or CarouselRow.Owned;
 
     /// <summary>Applies a row: the label, and which of select, buy and continue are shown (and select's state).</summary>

@@ -62,7 +62,10 @@ public sealed partial class CharacterSelection
             return;
         }
 
-        ShopStore.Buy(index, c.price);
+        using (Core.CashLedger.Because("Character shop: " + c.name))
+        {
+            ShopStore.Buy(index, c.price);
+        }
         SetText(Totalscore, ShopStore.Decimal(ShopStore.Cash));
 
         ConfirmCharacter();

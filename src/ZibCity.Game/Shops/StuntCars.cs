@@ -61,7 +61,10 @@ public sealed partial class StuntCars : CarCarousel
             return;
         }
 
-        ShopStore.Buy(index, price);
+        using (Core.CashLedger.Because("Stunt car: " + CarNameAt(index)))
+        {
+            ShopStore.Buy(index, price);
+        }
         SetText(Totalscore, ShopStore.Decimal(ShopStore.Cash));
         ConfirmCharacter();
     }

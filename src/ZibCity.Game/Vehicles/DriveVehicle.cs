@@ -45,7 +45,7 @@ public sealed class DriveVehicle : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsPlayer(other))
+        if (!IsPlayer(other) || IsCurrentCar(other))
         {
             return;
         }
@@ -59,13 +59,20 @@ public sealed class DriveVehicle : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!IsPlayer(other))
+        if (!IsPlayer(other) || IsCurrentCar(other))
         {
             return;
         }
 
         SetController(false);
         button?.SetActive(false);
+    }
+
+    /// <summary>A mission car that carries the player's tag, driven past this zone, is not the player on foot.</summary>
+    private static bool IsCurrentCar(Collider other)
+    {
+        var current = SiitingCar.instance?.currentCar;
+        return current != null && other.attachedRigidbody != null && other.attachedRigidbody.gameObject == current;
     }
 
     internal static bool IsPlayer(Collider other) => other.gameObject.CompareTag(GameTags.Player)

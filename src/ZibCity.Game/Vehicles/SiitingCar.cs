@@ -102,7 +102,7 @@ public sealed partial class SiitingCar : Behaviour
     public GameObject? carselectst;
 
     /// <summary>The car-for-sale zone last entered.</summary>
-    public Component? carselect;
+    public CarSelection? carselect;
 
     /// <summary>The car whose enter zone the player entered last.</summary>
     public GameObject? currentCar;
@@ -116,7 +116,13 @@ public sealed partial class SiitingCar : Behaviour
     /// <summary>Whole seconds within the minute.</summary>
     public int Seconds;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        CarBuyButton?.onClick.AddListener(BuyCar);
+    }
+
+    protected override void OnEnable() => Invoke(Uber, UberOfferDelay);
 
     protected override void Start() => ModeSetup();
 

@@ -13,6 +13,17 @@ public sealed class ItemManager : ZibCity.Engine.Scenes.Behaviour
 
     public ShooterWeapon? equipped { get; private set; }
 
+    /// <summary>
+    /// The item catalogue of this character: makes the gun of an id (in the character's hand), or null for an id
+    /// the catalogue does not hold. Items added by reference come from here.
+    /// </summary>
+    public Func<int, ShooterWeapon?>? catalogue;
+
+    /// <summary>How many of each id were added by reference (a gun held once counts its further purchases here).</summary>
+    public int AmountOf(int id) => amounts.TryGetValue(id, out var n) ? n : 0;
+
+    private readonly Dictionary<int, int> amounts = new();
+
     public event Action<ShooterWeapon>? onEquipItem;
 
     public event Action<ShooterWeapon>? onUnequipItem;
@@ -46,6 +57,36 @@ public sealed class ItemManager : ZibCity.Engine.Scenes.Behaviour
         {
             weapon.gameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Adds the item a reference names, made by the catalogue the first time; with the equip-area flag it is put
+    /// in the hand at once. False when the catalogue does not hold the id. The kit's item animation is not played
+    /// for guns, so <paramref name="ignoreItemAnimation"/> changes nothing here.
+    /// </summary>
+    public bool AddItem(ItemReference reference, bool ignoreItemAnimation)
+    {
+        ArgumentNullException.ThrowIfNull(reference);
+        _ = ignoreItemAnimation;
+        if (!HasItem(reference.id))
+        {
+            var made = catalogue?.Invoke(reference.id);
+            if (made == null)
+            {
+                return false;
+            }
+
+            made.id = reference.id;
+            AddItem(made);
+        }
+
+        amounts[reference.id] = AmountOf(reference.id) + Math.Max(1, reference.amount);
+        if (reference.addToEquipArea)
+        {
+            EquipItem(reference.id);
+        }
+
+        return true;
     }
 
     /// <summary>Equips the gun of <paramref name="id"/> (the one equipped before is put away); false when it is not held.</summary>

@@ -63,6 +63,27 @@ public sealed class ThirdPersonCamera : Behaviour
 
     public float Yaw => yaw;
 
+    /// <summary>Turns the view to face <paramref name="point"/> (a body standing there) from the target, as a look with the mouse or stick would.</summary>
+    public void LookToward(Vector3 point)
+    {
+        if (target == null)
+        {
+            return;
+        }
+
+        var d = point - target.position;
+        if ((d.X * d.X) + (d.Z * d.Z) > 1e-6f)
+        {
+            yaw = MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg;
+
+            // Level with a body's chest at that point: the aim ray meets it rather than the ground.
+            var across = MathF.Sqrt((d.X * d.X) + (d.Z * d.Z));
+            pitch = Math.Clamp(MathF.Atan2(lookHeight - d.Y - 1.2f, across) * Mathf.Rad2Deg, minPitch, maxPitch);
+            sinceManual = 0f;
+            Place();
+        }
+    }
+
     /// <summary>Puts the view straight behind the target at once.</summary>
     public void SnapBehind()
     {

@@ -56,6 +56,7 @@ internal static class ScriptFixture
         UIBuilder.Image(canvas.transform, "pnWait", new Color(0f, 0f, 0f, 0.5f)).AnchorAt(UIAnchor.TopLeft, 300f, 200f, 0f, 380f);
         UIBuilder.Button(canvas.transform, "BtnThrow", "THROW", () => throw new InvalidOperationException("the listener broke"), UIStyle.Danger).AnchorAt(UIAnchor.TopLeft, 200f, 60f, 680f, 20f);
         new GameObject("Walker").AddComponent<Walker>();
+        new GameObject("Shop Door").transform.position = new System.Numerics.Vector3(5f, 0f, 2f);
 
         var counters = new GameObject("Counters").AddComponent<Counters>();
         counters.frames = UIBuilder.Label(canvas.transform, "Frames", "0");

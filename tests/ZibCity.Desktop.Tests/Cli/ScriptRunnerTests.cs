@@ -41,6 +41,7 @@ public class ScriptRunnerTests
         { "press an axis holds it at +1", "press Vertical 1\nexpect position Walker 0 0 4 0.2" },
         { "axis holds a value for a time, then lets go", "axis Vertical -0.5 1\nwait 1\nexpect position Walker 0 0 -2 0.2" },
         { "expect position within the radius", "expect position Walker 0.3 0 0 0.5" },
+        { "place puts an object where another one is", "place Walker at Shop Door\nexpect position Walker 5 0 2 0.01" },
         { "an axis name with a space", "axis Mouse X 0.3 0.5\npress Mouse X" },
         { "tolerate exceptions lets a throwing hook pass", "tolerate exceptions\nclick BtnThrow\nwait 0.1" },
     };
@@ -78,6 +79,7 @@ public class ScriptRunnerTests
         { "click a button off screen", "click Away", "lies off screen" },
         { "press a name that is no virtual button", "press Fly 1", "'Fly' is not a virtual button or axis of the game (Fire1, Jump, Mouse X, Vertical)" },
         { "axis of a button", "axis Jump 1", "'Jump' is a virtual button, not an axis" },
+        { "place at nothing", "place Walker at Nowhere", "no object named 'Nowhere'" },
         { "expect position away", "expect position Walker 1 2 3 0.5", "position of 'Walker': (0.0, 0.0, 0.0), 3.7 away" },
     };
 
@@ -129,6 +131,7 @@ public class ScriptRunnerTests
     [InlineData("axis Horizontal", "needs an axis name and a value")]
     [InlineData("expect position Walker 1 2", "needs an object name, X Y Z and a radius")]
     [InlineData("expect position Walker 1 2 3 -1", "radius must be zero or more")]
+    [InlineData("place Walker", "needs an object name, 'at' and the object to put it at")]
     [InlineData("tolerate bugs", "tolerate what?")]
     [InlineData("pref Coins int five", "not an int")]
     [InlineData("pref Coins number 5", "int, float or string")]

@@ -37,7 +37,17 @@ public sealed class NamingRuleTests
         ("ControlsTutorialCar", "joystick", "Joystick", "the on-screen stick of the input layer, named as in the gameplay scene"),
         ("ControlsTutorialInput", "whileHeld", "Crosshair", "the aim step shows the crosshair while its key is held"),
         ("DriveTank", "Aimcanvas", "AimCanvas", "one on-foot aiming canvas, named after the car zones' field"),
+        ("UberPickDrop", "UberCustomer", "uberpassanger", "the waiting passenger, named after the hub's field"),
+        ("DriveVehicle", "car", "CarControll", "a car for sale, named after its sale zone's field"),
         ("Controllers", "HeliGetOut", "HelicopOut", "the helicopter's leave button, named after the operation it is bound to on the first frame"),
+        ("MissionAI", "startingpoint", "characterpoint", "the gang hunt's start, named after the hub's field"),
+        ("MissionAI", "Characterlist", "characters", "the roster, named after the hub's field"),
+        ("CarDelievry", "CharacterList", "characters", "the roster, named after the hub's field"),
+        ("CarDelievry", "rcc", "car", "the city car delivered in level 12, named like every city car"),
+        ("level2ontrigger", "ui", "bcgcanvas", "the in-world control canvas the on-screen input layer names"),
+        ("MissionStartVehicle", "vehicle", "Tank", "the RC tank, named after the hub's field"),
+        ("MissionStartVehicle", "vehicle", "car", "the city car the mission starts in, named like every city car"),
+        ("MissionStartVehicle", "cameraOff", "TankCam", "the tank's own camera, named after the hub's field"),
     ];
 
     public static TheoryData<string, int> Scenes()

@@ -98,7 +98,9 @@ public sealed class RemoteTimerTests
         h.AdService();
         new GameObject("Timer").AddComponent<remotevaluehandlerbytimer>();
 
-        Assert.True(h.StepUntil(() => RemoteFlags.InterstitialCountdown() == 120, Tick));
+        // The fetch runs beside the frames: wait for it in real time with frames of a millisecond, so a slow machine
+        // does not let the first cycle run out before the new countdown arrives.
+        Assert.True(h.StepUntil(() => RemoteFlags.InterstitialCountdown() == 120, 0.001f, realMillisLimit: 30_000));
         Assert.True(h.Host.Log.Contains("Fetch completed successfully!"));
         Assert.False(RemoteFlags.PlayInterstitial());
         h.Host.Advance(200f - (float)h.Now, Tick);

@@ -136,6 +136,28 @@ public sealed class StuntCarAndTankGunTests
     }
 
     [Fact]
+    public void ATankShell_HurtsTheGunmanItStrikes_AndAFewShellsKillHim()
+    {
+        using var run = CityRun.Start();
+        var gunman = System.Array.Find(run.Host.Objects.FindObjectsOfType<ZibCity.Kits.Shooter.AIShooter>(false), a => a.gameObject.activeInHierarchy)!;
+        var health = gunman.GetComponent<ZibCity.Kits.Shooter.ShooterHealth>()!;
+        gunman.enabled = false;
+        run.Object("TankTarget").SetActive(false);
+        gunman.transform.position = new Vector3(-64f, 0.05f, ZibCity.Game.Content.City.CityPlan.StreetLine(3) + 2.5f);
+        run.Hub.RCTankSitting();
+        run.Frames(3);
+        var weapon = run.Object("Tank").GetComponent<TankWeapon>()!;
+        weapon.FireButton();
+        run.Seconds(1f);
+        Assert.True(health.isHurt || health.isDead, "health " + health.currentHealth);
+        weapon.FireButton();
+        run.Seconds(1f);
+        weapon.FireButton();
+        run.Seconds(1f);
+        Assert.True(health.isDead);
+    }
+
+    [Fact]
     public void HoldingFire_FiresAtTheWeaponsRate_AndHoldingSwitchKeepsSwitching()
     {
         using var run = CityRun.Start();

@@ -5,7 +5,10 @@ using RlColor = Raylib_cs.Color;
 
 namespace ZibCity.Desktop.Rendering.Ui;
 
-/// <summary>Draws the toolkit's image shapes with raylib's 2D calls, in screen pixels.</summary>
+/// <summary>
+/// Draws the toolkit's image shapes with raylib's 2D calls, in screen pixels, under <see cref="UiShader"/>:
+/// a rounded rectangle, gradient and all, is four quads of one draw.
+/// </summary>
 internal static class ShapePainter
 {
     public static void Fill(ShapeKind shape, Rectangle r, float cornerRadius, RlColor top, RlColor bottom)
@@ -83,21 +86,56 @@ internal static class ShapePainter
         return m <= 0f ? 0f : Math.Clamp((cornerRadius * 2f) / m, 0f, 1f);
     }
 
-    // A vertical gradient with rounded corners: the bottom colour rounded, the top band rounded, the middle a gradient.
+    // A rounded rectangle with a vertical gradient: four quads, one per quarter, each running from the middle
+    // (coordinates below zero: inside whatever the corner) to its corner (1, 1) in corner radii; the shader
+    // keeps what lies within the corner's circle. The colours at the middle row are halfway, so the gradient
+    // stays one straight blend from top to bottom.
     private static void Rounded(Rectangle r, float cornerRadius, RlColor top, RlColor bottom)
     {
         var rad = MathF.Min(cornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
-        if (Same(top, bottom) || r.Height <= (rad * 2f) + 1f)
+        if (rad < 0.5f)
         {
-            Raylib.DrawRectangleRounded(r, Roundness(r, cornerRadius), 8, top);
+            Fill(ShapeKind.Rectangle, r, 0f, top, bottom);
             return;
         }
 
-        Raylib.DrawRectangleRounded(r, Roundness(r, cornerRadius), 8, bottom);
-        var band = new Rectangle(r.X, r.Y, r.Width, (rad * 2f) + 1f);
-        Raylib.DrawRectangleRounded(band, Roundness(band, rad), 8, top);
-        Raylib.DrawRectangleGradientV((int)r.X, (int)(r.Y + rad), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height - (2f * rad)), top, bottom);
+        var hx = r.Width * 0.5f;
+        var hy = r.Height * 0.5f;
+        var cx = r.X + hx;
+        var cy = r.Y + hy;
+        var inX = (rad - hx) / rad;
+        var inY = (rad - hy) / rad;
+        var middle = Mix(top, bottom);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Quarter(cx - hx, cy - hy, cx, cy, 1f, inX, 1f, inY, top, middle);
+        Quarter(cx, cy - hy, cx + hx, cy, inX, 1f, 1f, inY, top, middle);
+        Quarter(cx - hx, cy, cx, cy + hy, 1f, inX, inY, 1f, middle, bottom);
+        Quarter(cx, cy, cx + hx, cy + hy, inX, 1f, inY, 1f, middle, bottom);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
+
+    // One quad from (x0, y0) to (x1, y1) on screen, corner coordinates u at x0 / x1 and v at y0 / y1, in
+    // raylib's order for a front-facing quad: top left, bottom left, bottom right, top right.
+    private static void Quarter(float x0, float y0, float x1, float y1, float u0, float u1, float v0, float v1, RlColor upper, RlColor lower)
+    {
+        const float M = UiShader.RoundedMark;
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.TexCoord2f(u0 + M, v0 + M);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A);
+        Rlgl.TexCoord2f(u0 + M, v1 + M);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1 + M, v1 + M);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.TexCoord2f(u1 + M, v0 + M);
+        Rlgl.Vertex2f(x1, y0);
+    }
+
+    private static RlColor Mix(RlColor a, RlColor b) =>
+        new((byte)((a.R + b.R + 1) / 2), (byte)((a.G + b.G + 1) / 2), (byte)((a.B + b.B + 1) / 2), (byte)((a.A + b.A + 1) / 2));
 
     private static void Star(Vector2 c, float radius, RlColor color)
     {

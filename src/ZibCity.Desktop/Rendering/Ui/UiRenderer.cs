@@ -11,9 +11,11 @@ namespace ZibCity.Desktop.Rendering.Ui;
 /// <summary>
 /// Draws every active canvas in sort order over the 3D view: images (shapes, gradients, outlines, horizontal,
 /// vertical and radial fill), texts, minimap views, with group opacity and button hover/pressed tints.
-/// Within a canvas, objects draw in hierarchy order, so children cover their parents.
+/// Within a canvas, objects draw in hierarchy order, so children cover their parents. Whatever lies under
+/// the last opaque full-screen rectangle (a loading screen's backdrop) is not drawn at all, nor is the 3D
+/// view beneath it (<see cref="Prepare"/>, <see cref="CoversScreen"/>).
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private const int LayoutCacheLimit = 2048;
 
@@ -22,11 +24,32 @@ internal sealed class UiRenderer
     private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private float scale = 1f;
     private Rectangle? clip;
+    private int node;
+    private int coverNode = -1;
+    private bool finding;
+    private float screenWidth;
+    private float screenHeight;
+    private UiShader? shader;
 
     public UiRenderer(FontLibrary fonts, Func<RenderTexture, Texture2D?> textureOf)
     {
         this.fonts = fonts;
         this.textureOf = textureOf;
+    }
+
+    /// <summary>True when, after <see cref="Prepare"/>, an opaque rectangle hides the whole screen: the 3D view need not be drawn.</summary>
+    public bool CoversScreen => coverNode >= 0;
+
+    /// <summary>Finds the last opaque full-screen rectangle of this frame's canvases; call before drawing the frame.</summary>
+    public void Prepare(UISystem ui, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        screenWidth = width;
+        screenHeight = height;
+        coverNode = -1;
+        finding = true;
+        Walk(ui);
+        finding = false;
     }
 
     public void Draw(UISystem ui)
@@ -37,6 +60,16 @@ internal sealed class UiRenderer
             layouts.Clear();
         }
 
+        shader ??= new UiShader();
+        Raylib.BeginShaderMode(shader.Shader);
+        Walk(ui);
+        Raylib.EndShaderMode();
+    }
+
+    // Visits every node in drawing order, numbering them; draws them unless finding the cover.
+    private void Walk(UISystem ui)
+    {
+        node = 0;
         clip = null;
         var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -51,6 +84,12 @@ internal sealed class UiRenderer
             var size = canvas.CanvasSize;
             DrawNode(canvas.transform, new Vector4(0f, 0f, size.X, size.Y), Vector2.One, 1f, null, isCanvasRoot: true);
         }
+    }
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        shader = null;
     }
 
     /// <summary>Forgets cached text layouts (after a scene change).</summary>
@@ -81,7 +120,15 @@ internal sealed class UiRenderer
             selectable = sel;
         }
 
-        if (alpha > 0.001f)
+        var index = node++;
+        if (finding)
+        {
+            if (alpha > 0.999f && clip == null && go.GetComponent<Image>() is { } cover && cover.isActiveAndEnabled && Covers(cover, ToScreen(rect, s, rectComp?.pivot ?? new Vector2(0.5f, 0.5f)), TintFor(cover, selectable)))
+            {
+                coverNode = index;
+            }
+        }
+        else if (alpha > 0.001f && index >= coverNode)
         {
             var screen = ToScreen(rect, s, rectComp?.pivot ?? new Vector2(0.5f, 0.5f));
             var image = go.GetComponent<Image>();
@@ -126,6 +173,20 @@ internal sealed class UiRenderer
         }
     }
 
+    // An opaque plain rectangle over the whole screen, gradient included, hides everything drawn before it.
+    private bool Covers(Image image, Rectangle r, EngineColor tint)
+    {
+        if (image.shape != ShapeKind.Rectangle || (image.type == ImageType.Filled && image.fillAmount < 1f) ||
+            r.X > 0f || r.Y > 0f || r.X + r.Width < screenWidth || r.Y + r.Height < screenHeight)
+        {
+            return false;
+        }
+
+        var top = image.color * tint;
+        var bottom = image.gradientBottom is { } gb ? gb * tint : top;
+        return top.a >= 0.999f && bottom.a >= 0.999f;
+    }
+
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {
         var x0 = MathF.Max(a.X, b.X);
@@ -137,6 +198,11 @@ internal sealed class UiRenderer
 
     private void ApplyClip()
     {
+        if (finding)
+        {
+            return;
+        }
+
         if (clip is { } c)
         {
             Scissor(c);

@@ -109,8 +109,8 @@ public static partial class CityGenerator
         for (var i = 0; i < 6; i++)
         {
             var x = c.X - 17.5f + (i * 7f);
+            // The bays' lines; the cars for sale in them belong to the car shop of free roam.
             work.Markings.Add(new RoadMarking(index, new Vector2(x - 3.5f, c.Y - 6f), new Vector2(0.08f, 3f), CityPalette.LaneWhite));
-            work.Prop(PropKind.ParkedCar, index, new Vector3(x, CityPlan.KerbHeight, c.Y - 6f), 180f, CityPalette.CarPaints[i % CityPalette.CarPaints.Length]);
         }
 
         // Bunting poles at the corners of the lot.

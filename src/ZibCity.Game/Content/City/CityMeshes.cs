@@ -173,7 +173,10 @@ public static class CityMeshes
         Part(b, world, new Vector3(0f, 0.33f, -1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
     }
 
-    /// <summary>A marking as one quad; a striped one runs its stripes along its longer side, painted by the shader.</summary>
+    /// <summary>
+    /// A marking as one quad; a striped one runs its stripes along its longer side, painted by the shader on
+    /// a quad of asphalt (striped runs lie on the road).
+    /// </summary>
     public static void AppendMarking(MeshBuilder b, RoadMarking m, Vector3 center)
     {
         ArgumentNullException.ThrowIfNull(b);
@@ -181,7 +184,7 @@ public static class CityMeshes
         var right = alongX ? new Vector3(m.HalfSize.X, 0f, 0f) : new Vector3(0f, 0f, m.HalfSize.Y);
         var up = alongX ? new Vector3(0f, 0f, m.HalfSize.Y) : new Vector3(m.HalfSize.X, 0f, 0f);
         var pattern = m.IsStriped ? QuadPattern.Stripes(2f * right.Length(), m.Period, m.Painted, m.Color) : default;
-        b.AppendQuad(center, right, up, Vector3.UnitY, m.Color, pattern);
+        b.AppendQuad(center, right, up, Vector3.UnitY, m.IsStriped ? CityPalette.Asphalt : m.Color, pattern);
     }
 
     /// <summary>A parked car from down the street: body down to the tyres, glass cabin and roof.</summary>
