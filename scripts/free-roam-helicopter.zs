@@ -3,6 +3,9 @@
 # dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/free-roam-helicopter.zs
 include road/free-roam.zs
 click HideMsnBriefingNow
+# The day goes round in 36 s and the sun sets some 12 s into free roam: wait for the next morning, so the gallery
+# shots are taken in daylight.
+wait 14
 # Look west, up the street (the look axis turns the view 2.5 degrees a frame).
 axis Mouse X -1
 axis Mouse X -1
@@ -59,7 +62,8 @@ screenshot docs/gallery/helicopter-over-the-city.png
 press Back 2
 wait 4
 press Run 7
-wait 1
+# Sit out the night on the ground.
+wait 16
 screenshot docs/gallery/helicopter-landed.png
 # Down in the street east of the first crossing.
 expect position Helicopter 20 0 0 12

@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly QuadBatch shadows = new(512);
     private readonly QuadBatch particles = new(4096);
+    private readonly MeshBatch parts = new();
     private float[] sortKeys = new float[1024];
     private int[] sortOrder = new int[1024];
     private Material material;
@@ -134,6 +135,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         shadows.Dispose();
         particles.Dispose();
+        parts.Dispose();
         meshes.Dispose();
         unsafe
         {
@@ -173,9 +175,26 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Array.Sort(sortKeys, sortOrder, 0, n);
+
+        // Opaque small parts go into one batch per run of lit or unlit ones, in the same front-to-back order;
+        // see-through ones are drawn one by one, back to front.
+        var batchedEmissive = false;
         for (var k = 0; k < n; k++)
         {
             var item = items[sortOrder[k]];
+            if (frontToBack && MeshBatch.Takes(item.Mesh))
+            {
+                if (!parts.IsEmpty && (batchedEmissive != item.Emissive || !parts.Fits(item.Mesh)))
+                {
+                    FlushParts(batchedEmissive, ref drawCalls);
+                }
+
+                batchedEmissive = item.Emissive;
+                parts.Add(item.Mesh, item.World, item.Color);
+                vertices += item.Mesh.Indices.Length;
+                continue;
+            }
+
             var gpu = meshes.Get(item.Mesh);
             shader.SetMode(item.Emissive ? ShadingMode.Unlit : ShadingMode.Lit);
             SetColor(item.Color);
@@ -184,7 +203,21 @@ internal sealed class SceneRenderer : IDisposable
             vertices += gpu.VertexCount;
         }
 
+        FlushParts(batchedEmissive, ref drawCalls);
         shader.SetMode(ShadingMode.Lit);
+    }
+
+    private void FlushParts(bool emissive, ref int drawCalls)
+    {
+        if (parts.IsEmpty)
+        {
+            return;
+        }
+
+        shader.SetMode(emissive ? ShadingMode.Unlit : ShadingMode.Lit);
+        SetColor(EngineColor.white);
+        parts.Flush(material);
+        drawCalls++;
     }
 
     private void SetColor(EngineColor c)

@@ -27,7 +27,15 @@ public sealed class PolicePursuit : Behaviour
 
     protected override void OnEnable() => units.Value.Add(this);
 
-    protected override void OnDisable() => units.Value.Remove(this);
+    /// <summary>A unit switched off after lying dead its while leaves the world for good: every killing brings a new one.</summary>
+    protected override void OnDisable()
+    {
+        units.Value.Remove(this);
+        if (ai != null && ai.Health != null && ai.Health.isDead)
+        {
+            Destroy(gameObject);
+        }
+    }
 
     /// <summary>Units called to one spawn point step aside round it, so no two stand in each other.</summary>
     protected override void Start()

@@ -162,6 +162,27 @@ public sealed class FreeRoamLifeTests
         Assert.True(Flat(unit.transform.position - player) < d0 - 8f || ai.state is AIState.Chase or AIState.Engage, "the unit did not come: " + ai.state);
     }
 
+    [Fact]
+    public void APoliceUnitKilled_LeavesTheWorldAfterLyingItsWhile()
+    {
+        using var run = FreeRoam();
+        var unit = PoliceSpawn._instance!.SpawnPolice()!;
+        run.Frames(2);
+        var ai = unit.GetComponent<AIShooter>()!;
+        ai.Health!.TakeDamage(new Damage { damageValue = 1000, sender = run.Player.transform, hitPosition = unit.transform.position });
+        Assert.True(ai.Health.isDead);
+        run.Seconds(ai.removeAfter - 1f);
+        Assert.True(unit.activeInHierarchy);
+        run.Seconds(2f);
+        Assert.False(unit, "a dead unit stays in the world, switched off");
+
+        // The scene goes (a replay) with live units in it, and nothing throws.
+        PoliceSpawn._instance!.SpawnPolice();
+        run.Frames(2);
+        run.Host.Scenes.LoadNow(ZibCity.Game.Core.SceneNames.GamePlay);
+        run.Frames(3);
+    }
+
     private const string GameTagsEnemy = "Enemy";
 
     private static Vector3[] Positions(PedestrianCrowd crowd)
