@@ -43,7 +43,8 @@ public sealed class SunSky : Behaviour
 
     public Color nightFog = new(0.06f, 0.07f, 0.13f);
 
-    public Color nightAmbient = new(0.14f, 0.16f, 0.26f);
+    // A moonlit night: dark blue, but the street, the people and the cars still read.
+    public Color nightAmbient = new(0.27f, 0.3f, 0.42f);
 
     private Saved saved;
     private Light? sunlight;

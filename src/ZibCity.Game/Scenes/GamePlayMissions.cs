@@ -194,10 +194,10 @@ internal static partial class GamePlayMissions
         box.center = new Vector3(0f, size.Y * 0.5f, 0f);
         box.size = size;
         box.isTrigger = true;
-        var column = EffectLooks.Glow(go.transform, name + "Glow", PrimitiveType.Cylinder, glow, new Vector3(size.X * 0.8f, 0.05f, size.Z * 0.8f));
+        var column = EffectLooks.Glow(go.transform, name + "Glow", PrimitiveType.Cube, glow, new Vector3(size.X * 0.8f, 0.05f, size.Z * 0.8f));
         column.transform.localPosition = new Vector3(0f, 0.1f, 0f);
-        var beam = EffectLooks.Glow(go.transform, name + "Beam", PrimitiveType.Cylinder, glow * new Color(1f, 1f, 1f, 0.35f), new Vector3(0.5f, 6f, 0.5f));
-        beam.transform.localPosition = new Vector3(0f, 3f, 0f);
+        var beam = EffectLooks.Glow(go.transform, name + "Beam", PrimitiveType.Cube, glow * new Color(1f, 1f, 1f, 0.45f), new Vector3(size.X * 0.35f, 4f, size.Z * 0.35f));
+        beam.transform.localPosition = new Vector3(0f, 4f, 0f);
         return go;
     }
 
