@@ -1,7 +1,8 @@
 # Free roam at dusk: the sun goes down over the avenue east of the start, walkers on the pavements.
-# xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/city-dusk.zs
-wait scene GamePlayOpenWorldUpdate 60
+# xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 \
+#     --script scripts/city-dusk.zs
+# From the boot through the menu into free roam, as a player comes.
+include road/free-roam.zs
 wait 1
 click HideMsnBriefingNow
 # Look east, down the avenue (the look axis turns the view 2.5 degrees a frame).

@@ -1,7 +1,8 @@
 # Free roam: walk up to the taxi parked for sale round the corner, buy it with the hub's buy button, get in and drive off.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/economy-car-for-sale.zs
-wait scene GamePlayOpenWorldUpdate 60
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 \
+#     --script scripts/economy-car-for-sale.zs
+# From the boot through the menu into free roam, as a player comes.
+include road/free-roam.zs
 pref zib_Quorvane int 2000
 wait 1
 click HideMsnBriefingNow

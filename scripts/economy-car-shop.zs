@@ -1,7 +1,8 @@
 # Free roam: walk into the car shop, step to the police cruiser, buy it, leave the shop and drive it out of its bay.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/economy-car-shop.zs
-wait scene GamePlayOpenWorldUpdate 60
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 \
+#     --script scripts/economy-car-shop.zs
+# From the boot through the menu into free roam, as a player comes.
+include road/free-roam.zs
 pref zib_Quorvane int 5000
 wait 1
 click HideMsnBriefingNow

@@ -1,7 +1,8 @@
 # Free roam: walk into the gun shop, step to the SMG, buy it with cash, leave, and shoot with it.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/economy-gun-shop.zs
-wait scene GamePlayOpenWorldUpdate 60
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 \
+#     --script scripts/economy-gun-shop.zs
+# From the boot through the menu into free roam, as a player comes.
+include road/free-roam.zs
 pref zib_Quorvane int 5000
 wait 1
 click HideMsnBriefingNow

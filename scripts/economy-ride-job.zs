@@ -1,8 +1,9 @@
 # Free roam: the ride offer comes 140 s in; accept it, get in the car beside the start, drive east to the
 # passenger, then on to the ice-cream shop. The job pays nothing.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/economy-ride-job.zs
-wait scene GamePlayOpenWorldUpdate 60
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 \
+#     --script scripts/economy-ride-job.zs
+# From the boot through the menu into free roam, as a player comes.
+include road/free-roam.zs
 pref zib_Quorvane int 250
 wait 1
 click HideMsnBriefingNow

@@ -19,6 +19,7 @@ internal sealed class RaylibInputBackend
     private readonly InputMapper mapper;
 
     private readonly X11PointerTaps? taps;
+    private readonly KeyTaps keyTaps = new();
     private readonly bool[] tapped = new bool[3];
     private readonly long[] lastDown = { -100, -100, -100 };
     private long frame;
@@ -36,12 +37,13 @@ internal sealed class RaylibInputBackend
     /// <summary>Feeds one frame of input. Call before the host's frame (raylib polled its events in EndDrawing).</summary>
     public void Feed()
     {
+        keyTaps.Read(Raylib.GetKeyPressed);
         foreach (var k in Keys)
         {
             var rk = RaylibKeys.Key(k);
             if (rk != KeyboardKey.Null)
             {
-                raw.SetKey(k, Raylib.IsKeyDown(rk));
+                raw.SetKey(k, keyTaps.Down(rk, Raylib.IsKeyDown(rk)));
             }
         }
 

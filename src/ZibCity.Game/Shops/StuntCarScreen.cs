@@ -43,27 +43,7 @@ public static class StuntCarScreen
             shop.stuntcar[i].Playername = name;
         }
 
-        var card = ShopWidgets.Card(t, "InfoCard").AnchorAt(UIAnchor.BottomLeft, 420f, 150f, 36f, -28f);
-        UIBuilder.Label(card.transform, "PriceCaption", "PRICE", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 180f, 28f, 24f, 18f);
-        UIBuilder.Image(card.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.TopLeft, 40f, 40f, 24f, 56f);
-        shop.Pricetext = UIBuilder.Label(card.transform, nameof(StuntCars.Pricetext), " 0", 36f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 150f, 44f, 64f, 54f);
-        UIBuilder.Label(card.transform, "SpeedCaption", "TOP SPEED", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 180f, 28f, 230f, 18f);
-        shop.speedtext = UIBuilder.Label(card.transform, nameof(StuntCars.speedtext), " 0", 36f, Theme.Accent, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 100f, 44f, 226f, 54f);
-        UIBuilder.Label(card.transform, "SpeedUnit", "KM/H", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 80f, 44f, 326f, 56f);
-
-        var left = ShopWidgets.Arrow(t, nameof(StuntCars.ToggleLeft), "←", shop.ToggleLeft).AnchorAt(UIAnchor.Left, 96f, 96f, 40f, -10f);
-        left.interactable = false;
-        shop.toogleleft = left;
-        shop.toogleright = ShopWidgets.Arrow(t, nameof(StuntCars.ToggleRight), "→", shop.ToggleRight).AnchorAt(UIAnchor.Right, 96f, 96f, -40f, -10f);
-
-        var select = UIBuilder.Button(t, nameof(StuntCars.Selected), CarouselStatus.OwnedLabel, shop.Selected, Theme.Success, 36f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
-        shop.next_btn = select;
-        shop.selectedtext = UIBuilder.LabelOf(select);
-        shop.selectedtext!.name = nameof(StuntCars.selectedtext);
-        var buy = UIBuilder.Button(t, nameof(StuntCars.BuyCharacters), "BUY", null, Theme.PrimaryDark, 40f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
-        buy.gameObject.SetActive(false);
-        shop.purchase = buy;
-        shop.Next = UIBuilder.Button(t, nameof(StuntCars.OnNext), "NEXT →", shop.OnNext, Theme.Primary, 36f).AnchorAt(UIAnchor.BottomRight, 240f, 90f, -36f, -36f);
+        ShopWidgets.CarPanel(t, shop, "NEXT →");
 
         BuildNotEnoughCash(t, shop);
         ShopWidgets.AddClicks(t);
