@@ -32,13 +32,13 @@ internal static partial class GamePlayMissions
     /// <summary>Level 5: the checkpoints in order, then the fountain.</summary>
     public static readonly Vector3[] CheckpointPositions =
     [
-        new(CityPlan.StreetLine(4), 0f, 75f),
-        new(CityPlan.StreetLine(4), 0f, 40f),
-        new(CityPlan.StreetLine(4), 0f, 5f),
-        new(40f, 0f, CityPlan.StreetLine(3)),
+        new(CityPlan.StreetLine(4), 0f, 130f),
+        new(CityPlan.StreetLine(4), 0f, 170f),
+        new(CityPlan.StreetLine(4), 0f, CityPlan.StreetLine(6)),
+        new(40f, 0f, CityPlan.StreetLine(6)),
     ];
 
-    public static readonly Vector3 FountainPosition = new(12f, 0f, CityPlan.StreetLine(3));
+    public static readonly Vector3 FountainPosition = new(12f, 0f, CityPlan.StreetLine(6));
 
     private static void RunawayCargo(GamePlayObjects o, GameObject level)
     {

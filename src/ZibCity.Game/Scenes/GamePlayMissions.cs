@@ -109,7 +109,9 @@ internal static partial class GamePlayMissions
     private static void StoryLevel(GamePlayObjects o, GameObject level, StoryLevel data)
     {
         var script = Script(o, level, data);
-        var start = GamePlayCity.Plan.StoryStarts[data.Number - 1];
+        // The player arrives facing north up the street of the start (only the point is taken), so the
+        // level's enemies and goals are set out ahead that way.
+        var start = GamePlayCity.Plan.StoryStarts[data.Number - 1] with { Yaw = 0f };
         switch (data.Number)
         {
             case 1:
