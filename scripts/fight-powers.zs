@@ -1,8 +1,8 @@
 # Free roam on foot: the character chosen in the shop is the one in the city; each power button fires its power,
 # the aim controls swap, and the bag stays off in free roam.
-# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --game-mode 3 \
-#     --scene GamePlayOpenWorldUpdate --script scripts/fight-powers.zs
-wait scene GamePlayOpenWorldUpdate 60
+# dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/fight-powers.zs
+# From the boot through the menu into free roam, as a player gets there.
+include road/free-roam.zs
 # Choose VIPER (position 2 of the roster) as the character shop stores it, and start the run again.
 pref zib_charSelected int 2
 wait 0.5

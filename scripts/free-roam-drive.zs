@@ -6,43 +6,7 @@ click HideMsnBriefingNow
 # The day goes round in 36 s and the sun sets some 12 s into free roam: wait for the next morning, so the gallery
 # shots are taken in daylight.
 wait 20
-# Look east, down the street (the look axis turns the view 2.5 degrees a frame).
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
-axis Mouse X 1
+# The start faces east, down the street, to the parked car.
 press Forward 4.8
 expect active CarSitting
 screenshot shots/drive-car-zone.png

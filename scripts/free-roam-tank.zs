@@ -6,7 +6,44 @@ click HideMsnBriefingNow
 # The day goes round in 36 s and the sun sets some 12 s into free roam: wait for the next morning, so the gallery
 # shots are taken in daylight.
 wait 24
-# Look west, up the street (the look axis turns the view 2.5 degrees a frame).
+# The start faces east, down the street: turn round to look west, up it (the look axis turns the view 2.5
+# degrees a frame).
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
+axis Mouse X -1
 axis Mouse X -1
 axis Mouse X -1
 axis Mouse X -1

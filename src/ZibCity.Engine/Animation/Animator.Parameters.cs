@@ -67,6 +67,17 @@ public sealed partial class Animator
     private void BindParameters(bool reset)
     {
         var ps = controller!.parameters;
+        if (reset && values.Length == ps.Count && SameNames(ps))
+        {
+            // Switched on again with the same parameters: back to the defaults in the arrays it has.
+            for (var i = 0; i < ps.Count; i++)
+            {
+                values[i] = ps[i].defaultValue;
+            }
+
+            return;
+        }
+
         var newValues = new double[ps.Count];
         var newNames = new string[ps.Count];
         for (var i = 0; i < ps.Count; i++)
@@ -85,5 +96,18 @@ public sealed partial class Animator
 
         values = newValues;
         valueNames = newNames;
+    }
+
+    private bool SameNames(IReadOnlyList<AnimatorControllerParameter> ps)
+    {
+        for (var i = 0; i < ps.Count; i++)
+        {
+            if (!string.Equals(valueNames[i], ps[i].name, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

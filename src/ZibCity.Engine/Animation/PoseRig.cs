@@ -28,6 +28,30 @@ internal sealed class PoseRig
     public void Bind(Transform root, PoseLayout newLayout)
     {
         var n = newLayout.Paths.Length;
+        if (ReferenceEquals(newLayout, layout) && targets.Length == n)
+        {
+            // Bound to this layout before (an animator switched on again): the arrays are reused, and a
+            // transform still in its slot keeps its rest pose.
+            for (var i = 0; i < n; i++)
+            {
+                var path = newLayout.Paths[i];
+                var t = path.Length == 0 ? root : root.Find(path);
+                if (!ReferenceEquals(t, targets[i]))
+                {
+                    targets[i] = t;
+                    if (t != null)
+                    {
+                        restPosition[i] = t.localPosition;
+                        restRotation[i] = t.localRotation;
+                    }
+                }
+            }
+
+            Array.Clear(pose);
+            Array.Clear(frozen);
+            return;
+        }
+
         var newTargets = new Transform?[n];
         var newRestPos = new Vector3[n];
         var newRestRot = new Quaternion[n];

@@ -9,6 +9,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     private const int MaxCalls = 4096;
     private readonly List<AudioCall> calls = new();
     private readonly Dictionary<VoiceHandle, SilentVoice> live = new();
+    private readonly Stack<SilentVoice> stopped = new();
 
     /// <summary>The calls received, oldest first (only the latest few thousand are kept).</summary>
     public IReadOnlyList<AudioCall> Calls => calls;
@@ -53,7 +54,22 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Play(VoiceHandle voice, AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
     {
-        live[voice] = new SilentVoice(clip, volume, pitch, loop);
+        // Stopped voices are reused, so a headless fight's shots allocate nothing here either.
+        if (stopped.TryPop(out var v))
+        {
+            v.Reset(clip, volume, pitch, loop);
+        }
+        else
+        {
+            v = new SilentVoice(clip, volume, pitch, loop);
+        }
+
+        if (live.Remove(voice, out var old))
+        {
+            stopped.Push(old);
+        }
+
+        live[voice] = v;
         Record(new AudioCall(AudioCallKind.Play, voice, clip, volume, loop));
     }
 
@@ -61,6 +77,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         live.Remove(voice, out var v);
         Record(new AudioCall(AudioCallKind.Stop, voice, v?.Clip, 0f, false));
+        if (v != null)
+        {
+            stopped.Push(v);
+        }
     }
 
     public void SetVolume(VoiceHandle voice, float volume)

@@ -54,9 +54,15 @@ public sealed class EngineLog : IDisposable
             lines.Add(message);
             if (file != null)
             {
+                // The time is formatted into a buffer on the stack: a line logged in play allocates nothing here.
+                Span<char> stamp = stackalloc char[32];
 #pragma warning disable RS0030 // Log lines carry the real time, whatever the game's wall clock is set to.
-                file.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture));
+                var now = DateTime.UtcNow;
 #pragma warning restore RS0030
+                if (now.TryFormat(stamp, out var written, "yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture))
+                {
+                    file.Write(stamp[..written]);
+                }
                 file.Write(LevelTag(level));
                 file.WriteLine(message);
             }

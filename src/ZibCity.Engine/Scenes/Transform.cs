@@ -253,13 +253,17 @@ public sealed partial class Transform : Component
     /// <summary>Finds a descendant by a relative path such as "Panel/BtnPlay".</summary>
     public Transform? Find(string path)
     {
+        // Walked over spans of the path, so finding a child allocates nothing (animators bind by path on each enable).
+        ArgumentNullException.ThrowIfNull(path);
         var t = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             Transform? next = null;
-            foreach (var c in t.Children)
+            for (var i = 0; i < t.childCount; i++)
             {
-                if (c.gameObject.name == part)
+                var c = t.GetChild(i);
+                if (part.SequenceEqual(c.gameObject.name))
                 {
                     next = c;
                     break;

@@ -35,6 +35,10 @@ public sealed class FightBenchDriver : Behaviour
 
     public Vector3 center;
 
+    /// <summary>Gunmen the pool holds beyond the fight's size, for refills.</summary>
+    private const int SpareGunmen = 12;
+
+    private readonly List<GameObject> spares = new(SpareGunmen);
     private Prefab? template;
     private float untilPower;
     private int nextPower;
@@ -48,12 +52,37 @@ public sealed class FightBenchDriver : Behaviour
         {
             Spawn();
         }
+
+        // The pool's spare gunmen play one moment too and go back: each has started (its tracers made, its
+        // animator's states taken) before the measurement, so a later refill builds nothing.
+        while (spares.Count < SpareGunmen && Spawn() is { } spare)
+        {
+            spares.Add(spare);
+        }
+
+        Invoke(ReturnSpares, 0.5f);
+    }
+
+    private void ReturnSpares()
+    {
+        foreach (var s in spares)
+        {
+            s.GetComponent<ObjectPool>()?.Return();
+        }
+
+        spares.Clear();
     }
 
     protected override void Start()
     {
         GameManager.instance?.HideMsnBriefingNow();
         untilPower = powerEvery;
+
+        // The whole fight is there from the first frame (the pool built, every gunman out), not grown later.
+        if (fight)
+        {
+            FillUp();
+        }
     }
 
     protected override void Update()
@@ -127,7 +156,7 @@ public sealed class FightBenchDriver : Behaviour
             var clip = shot;
             var g = group;
             template = new Prefab("BenchGunman", () => Gunmen.Create("BenchGunman", g, Vector3.Zero, 0f, c, clip, made));
-            pools.Register(template, prewarm: gunmen + 12);
+            pools.Register(template, prewarm: gunmen + SpareGunmen);
 
             // Blasts and impacts come from pools too, so the fight runs without building anything.
             pools.Register(Gunmen.Blast, prewarm: 8);

@@ -25,6 +25,8 @@ public sealed class vDestructibleCollider : Behaviour, IDamageReceiver
 
     public float ForceMultiplier { get; set; }
 
+    private readonly Dictionary<float, string> hitLines = new();
+
     DamageEvent? IDamageReceiver.onReceiveDamage => null;
 
     public void TakeDamage(Damage damage)
@@ -42,7 +44,7 @@ public sealed class vDestructibleCollider : Behaviour, IDamageReceiver
 
         var h = damage.hitPosition;
         var p = transform.position;
-        Log.Write("[" + _destObj.name + "] was hit for " + damage.damageValue.ToString(CultureInfo.InvariantCulture) + " points of damage!");
+        Log.Write(HitLine(damage.damageValue));
         var effects = GetComponentInParent<HitEffects>();
         if (effects != null && effects.effects.Count > 0)
         {
@@ -52,6 +54,18 @@ public sealed class vDestructibleCollider : Behaviour, IDamageReceiver
 
         _destObj.ApplyDamage(damage.damageValue);
         _rbody?.AddForce(new Vector3(p.X - h.X, 0f, p.Z - h.Z) * (ForceMultiplier * damage.damageValue), ForceMode.Impulse);
+    }
+
+    /// <summary>The hit's log line, built once for each amount of damage the prop takes (a fight repeats a few amounts).</summary>
+    private string HitLine(float amount)
+    {
+        if (!hitLines.TryGetValue(amount, out var line))
+        {
+            line = "[" + _destObj!.name + "] was hit for " + amount.ToString(CultureInfo.InvariantCulture) + " points of damage!";
+            hitLines[amount] = line;
+        }
+
+        return line;
     }
 
     protected override void Awake()

@@ -55,6 +55,5 @@ public static class FightBenchScene
         driver.controller = ShooterAnimations.Create("BenchGunman");
         driver.shot = GamePlayFight.EnemyShot;
         driver.center = start.Position;
-        driver.Invoke(() => driver.FillUp(), 0f);
     }
 }

@@ -97,11 +97,13 @@ public sealed partial class SiitingCar
 
     private Engine.Scenes.GameObject? ModeRoot(int index) => index < Modes.Length ? Modes[index] : null;
 
+    /// <summary>Puts the roster on the mode's start, facing the way the start does (down its street).</summary>
     private void MoveCharactersTo(Engine.Scenes.GameObject? point)
     {
         if (characters != null && point != null)
         {
             characters.transform.position = point.transform.position;
+            characters.transform.rotation = point.transform.rotation;
         }
     }
 

@@ -38,15 +38,19 @@ public sealed class HubModeSetupTests
     }
 
     [Theory]
-    [InlineData(1, "", 0f, 0f, 0f)]
-    [InlineData(2, SiitingCar.GangHuntMessage, 10f, 0f, 20f)]
-    [InlineData(3, SiitingCar.FreeRoamMessage, -30f, 0f, 5f)]
-    [InlineData(4, SiitingCar.StuntMessage, 0f, 0f, 0f)]
-    public void EachMode_WritesItsOpeningMessage_AndPlacesTheCharacters(int mode, string message, float x, float y, float z)
+    [InlineData(1, "", 0f, 0f, 0f, 0f)]
+    [InlineData(2, SiitingCar.GangHuntMessage, 10f, 0f, 20f, 0f)]
+    [InlineData(3, SiitingCar.FreeRoamMessage, -30f, 0f, 5f, 90f)]
+    [InlineData(4, SiitingCar.StuntMessage, 0f, 0f, 0f, 0f)]
+    public void EachMode_WritesItsOpeningMessage_AndPlacesTheCharacters_FacingTheStart(int mode, string message, float x, float y, float z, float yaw)
     {
         using var rig = HubRig.Start(mode);
         Assert.Equal(message, rig.Manager.gameMsgs!.text);
-        Assert.Equal(new Vector3(x, y, z), rig.Hub.characters!.transform.position);
+        var roster = rig.Hub.characters!.transform;
+        Assert.Equal(new Vector3(x, y, z), roster.position);
+        var forward = roster.forward;
+        var expected = ZibCity.Engine.Mathf.Euler(0f, yaw, 0f);
+        Assert.True(Vector3.Distance(Vector3.Transform(Vector3.UnitZ, expected), forward) < 1e-4f, $"roster faces {forward}");
     }
 
     [Theory]

@@ -133,6 +133,7 @@ internal sealed class HubRig : IDisposable
         hub.characterpoint.transform.position = new Vector3(10f, 0f, 20f);
         hub.freemodestartpoint = Thing("freemodestartpoint", true);
         hub.freemodestartpoint.transform.position = new Vector3(-30f, 0f, 5f);
+        hub.freemodestartpoint.transform.rotation = ZibCity.Engine.Mathf.Euler(0f, 90f, 0f);
         hub.ecounter = Thing("ecounter", true);
         hub.bcgcanvas = Thing("bcgcanvas", true);
         hub.minimap = m.minimap;

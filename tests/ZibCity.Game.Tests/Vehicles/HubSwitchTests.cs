@@ -45,7 +45,7 @@ public sealed class HubSwitchTests
         rig.Car.transform.position += new System.Numerics.Vector3(12f, 0f, 3f);
         rig.Step();
         rig.Hub.CarOut();
-        Assert.Equal(rig.Car.transform.GetChild(0).position, rig.Character(1).transform.position);
+        Near(rig.Car.transform.GetChild(0).position, rig.Character(1).transform.position);
         Assert.NotEqual(rig.Car.transform.GetChild(0).position, rig.Character(0).transform.position);
     }
 
@@ -81,7 +81,7 @@ public sealed class HubSwitchTests
         using var rig = HubRig.Start(3);
         rig.Hub.RCTankOut();
         rig.Step();
-        Assert.Equal(rig.Hub.Tank!.transform.GetChild(0).position, rig.Character(1).transform.position);
+        Near(rig.Hub.Tank!.transform.GetChild(0).position, rig.Character(1).transform.position);
         Assert.True(rig.Active("tpscam"));
         Assert.False(rig.Active("TankCam"));
     }
@@ -170,4 +170,8 @@ public sealed class HubSwitchTests
             "carIcon:" + ((car.GetComponent<MapItem>()?.hasIcon ?? false) ? "1" : "0"),
             "tankIcon:" + (tank.GetComponent<MapItem>()!.hasIcon ? "1" : "0"));
     }
+
+    // The roster faces the mode's start, so a world position comes back through its turn a few ulps off.
+    private static void Near(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
