@@ -6,6 +6,7 @@ namespace ZibCity.Desktop.Rendering;
 internal static class GameWindow
 {
     private static bool openedBefore;
+    private static string? captureFolder;
 
     public static bool IsOpen { get; private set; }
 
@@ -43,7 +44,22 @@ internal static class GameWindow
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
+
+        // raylib saves its own F12 capture (screenshot000.png …) into the working directory it sees when the window
+        // opens. The game writes its own screenshots into the data folder, so raylib is pointed at a throwaway
+        // folder, removed when the window closes, and the player's working directory stays clean.
+        var workingDirectory = Environment.CurrentDirectory;
+        captureFolder = Directory.CreateTempSubdirectory("zibcity-capture-").FullName;
+        Environment.CurrentDirectory = captureFolder;
+        try
+        {
+            Raylib.InitWindow(Math.Max(320, options.Width), Math.Max(200, options.Height), options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = workingDirectory;
+        }
+
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
@@ -129,6 +145,22 @@ internal static class GameWindow
         {
             Raylib.CloseWindow();
             IsOpen = false;
+        }
+
+        if (captureFolder != null)
+        {
+            try
+            {
+                Directory.Delete(captureFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+
+            captureFolder = null;
         }
     }
 }
