@@ -7,6 +7,7 @@ using ZibCity.Game.Content;
 using ZibCity.Game.Content.City;
 using ZibCity.Game.Content.Stunts;
 using ZibCity.Game.Core;
+using ZibCity.Game.Missions;
 
 namespace ZibCity.Game.Scenes;
 
@@ -88,11 +89,14 @@ internal static class GamePlayModes
             }
 
             Point(course.Start, level.transform);
-            var finish = new GameObject("FinishLine", level.transform);
+            // The finish gate completes the course; like the mission volumes it sits on the ignore-raycast layer,
+            // so it meets the car's body and stops no aim or camera ray.
+            var finish = new GameObject("FinishLine", level.transform) { layer = GameLayers.IgnoreRaycast };
             finish.transform.position = course.FinishCenter;
             var gate = finish.AddComponent<BoxCollider>();
             gate.size = course.FinishSize;
             gate.isTrigger = true;
+            finish.AddComponent<StuntsFinishing>();
             levels[i] = level;
         }
 

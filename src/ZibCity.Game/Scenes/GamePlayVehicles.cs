@@ -183,6 +183,9 @@ internal static partial class GamePlayVehicles
         foreach (var model in StuntCarRoster.All)
         {
             var car = GamePlayVehicleBodies.Car(model.CarName, model, Vector3.Zero, 0f, holder.transform, withMapIcon: false);
+
+            // In stunt mode the car is the player's body: the course's finish gate waits for the tag "Player".
+            car.tag = GameTags.Player;
             car.AddComponent<StuntCarDrive>();
             bodies.Add(car);
         }

@@ -37,6 +37,24 @@ public sealed class StuntCarAndTankGunTests
         Assert.True(Vector3.Distance(start.position, chosen.transform.position) > 5f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void TheCarThroughTheFinishGate_CompletesTheStuntCourse(int stuntLevel)
+    {
+        using var run = CityRun.Start(mode: 4, stuntLevel: stuntLevel, selected: 0);
+        var car = run.Object("carselectst/GamePlayCars").GetComponent<GamePlayCars>()!.Cars[0]!;
+        Assert.False(run.IsActive("dialLevelComplete"));
+
+        var gate = run.Object("StuntMode/StuntLevel" + stuntLevel + "/FinishLine").transform.position;
+        var body = car.GetComponent<ZibCity.Engine.Physics.Rigidbody>()!;
+        body.position = gate - new Vector3(0f, 2f, 6f);
+        body.velocity = new Vector3(0f, 0f, 20f);
+        run.Seconds(1.5f);
+
+        Assert.True(run.IsActive("dialLevelComplete"));
+    }
+
     [Fact]
     public void AStoredIndexPastTheCars_ShowsNoCar()
     {
