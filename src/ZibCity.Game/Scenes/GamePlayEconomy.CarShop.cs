@@ -96,15 +96,7 @@ public static partial class GamePlayEconomy
 
         ShopWidgets.CarPanel(t, shop, "DRIVE →");
 
-        var cashPanel = UIBuilder.Group(t, nameof(FreeModeCars.ENOUGHCASHPANEL));
-        shop.ENOUGHCASHPANEL = cashPanel.gameObject;
-        var box = ShopWidgets.Dialog(cashPanel.transform, 660f, 400f, "NOT ENOUGH CASH");
-        ShopWidgets.Body(box.transform, "Notice", "This car costs", 92f, 250f);
-        UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
-        shop.enoughcash = UIBuilder.Label(box.transform, nameof(FreeModeCars.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
-        ShopWidgets.Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(FreeModeCars.VideoReward) + " cash for free!", 212f, 120f);
-        ShopWidgets.NotEnoughCashButtons(box.transform, cashPanel.gameObject, shop);
-        cashPanel.gameObject.SetActive(false);
+        ShopWidgets.NotEnoughCashPanel(t, shop, "car", FreeModeCars.VideoReward);
         ShopWidgets.AddClicks(t);
         shop.index = 0;
     }

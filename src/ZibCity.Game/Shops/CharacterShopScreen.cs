@@ -43,7 +43,7 @@ public static partial class CharacterShopScreen
         var list = UIBuilder.Group(t, nameof(CanvasMenu.chlist));
         menu.chlist = list.gameObject;
         BuildCarousel(list.transform, shop, highlight);
-        BuildNotEnoughCash(t, shop);
+        ShopWidgets.NotEnoughCashPanel(t, shop, "character", CharacterSelection.VideoReward);
         BuildSidePanel(t, shop, highlight, list.gameObject, sideModels);
 
         ShopWidgets.AddClicks(t);
@@ -103,19 +103,6 @@ public static partial class CharacterShopScreen
         shop.purchase = buy;
 
         shop.Next = UIBuilder.Button(list, nameof(CharacterSelection.OnNext), "NEXT →", null, Theme.Primary, 36f).AnchorAt(UIAnchor.BottomRight, 240f, 90f, -30f, -36f);
-    }
-
-    private static void BuildNotEnoughCash(Transform screen, CharacterSelection shop)
-    {
-        var panel = UIBuilder.Group(screen, nameof(CharacterSelection.ENOUGHCASHPANEL));
-        shop.ENOUGHCASHPANEL = panel.gameObject;
-        var box = ShopWidgets.Dialog(panel.transform, 660f, 400f, "NOT ENOUGH CASH");
-        ShopWidgets.Body(box.transform, "Notice", "This character costs", 92f, 250f);
-        UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
-        shop.enoughcash = UIBuilder.Label(box.transform, nameof(CharacterSelection.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
-        ShopWidgets.Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(CharacterSelection.VideoReward) + " cash for free!", 212f, 120f);
-        ShopWidgets.NotEnoughCashButtons(box.transform, panel.gameObject, shop);
-        panel.gameObject.SetActive(false);
     }
 
     private static void BuildSidePanel(Transform screen, CharacterSelection shop, ParticleHighlight highlight, GameObject carousel, CharacterCustomiztaion.Character[] models)

@@ -148,4 +148,21 @@ internal static class ShopWidgets
         shop.purchase = buy;
         shop.Next = UIBuilder.Button(t, nameof(CarCarousel.OnNext), nextLabel, shop.OnNext, Theme.Primary, 36f).AnchorAt(UIAnchor.BottomRight, 240f, 90f, -36f, -36f);
     }
+
+    /// <summary>
+    /// The shop's not-enough-cash dialog, hidden: "This <paramref name="item"/> costs" with the price label
+    /// <c>enoughcash</c>, the free-cash offer of <paramref name="videoReward"/> and its buttons.
+    /// </summary>
+    public static void NotEnoughCashPanel(Transform screen, Carousel shop, string item, int videoReward)
+    {
+        var panel = UIBuilder.Group(screen, nameof(Carousel.ENOUGHCASHPANEL));
+        shop.ENOUGHCASHPANEL = panel.gameObject;
+        var box = Dialog(panel.transform, 660f, 400f, "NOT ENOUGH CASH");
+        Body(box.transform, "Notice", "This " + item + " costs", 92f, 250f);
+        UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
+        shop.enoughcash = UIBuilder.Label(box.transform, nameof(Carousel.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
+        Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(videoReward) + " cash for free!", 212f, 120f);
+        NotEnoughCashButtons(box.transform, panel.gameObject, shop);
+        panel.gameObject.SetActive(false);
+    }
 }

@@ -45,7 +45,7 @@ public static class StuntCarScreen
 
         ShopWidgets.CarPanel(t, shop, "NEXT →");
 
-        BuildNotEnoughCash(t, shop);
+        ShopWidgets.NotEnoughCashPanel(t, shop, "car", StuntCars.VideoReward);
         ShopWidgets.AddClicks(t);
         shop.index = 0;
         return shop;
@@ -78,18 +78,5 @@ public static class StuntCarScreen
         }
 
         return root;
-    }
-
-    private static void BuildNotEnoughCash(Transform screen, StuntCars shop)
-    {
-        var panel = UIBuilder.Group(screen, nameof(StuntCars.ENOUGHCASHPANEL));
-        shop.ENOUGHCASHPANEL = panel.gameObject;
-        var box = ShopWidgets.Dialog(panel.transform, 660f, 400f, "NOT ENOUGH CASH");
-        ShopWidgets.Body(box.transform, "Notice", "This car costs", 92f, 250f);
-        UIBuilder.Image(box.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Top, 44f, 44f, -70f, 156f);
-        shop.enoughcash = UIBuilder.Label(box.transform, nameof(StuntCars.enoughcash), " 0", 40f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.Top, 200f, 50f, 60f, 153f);
-        ShopWidgets.Body(box.transform, "Offer", "Watch a short video and get " + ShopStore.Decimal(StuntCars.VideoReward) + " cash for free!", 212f, 120f);
-        ShopWidgets.NotEnoughCashButtons(box.transform, panel.gameObject, shop);
-        panel.gameObject.SetActive(false);
     }
 }
