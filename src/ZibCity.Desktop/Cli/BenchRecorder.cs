@@ -6,7 +6,8 @@ namespace ZibCity.Desktop.Cli;
 /// <summary>
 /// Frame-time measurement of a --bench run: a warm-up, then every frame's duration for the measured span,
 /// reported as one line: "bench: frames=N fps=F mean_ms=M p50_ms=A p95_ms=B p99_ms=C max_ms=D alloc_bytes_per_frame=E".
-/// The bytes are those every thread of the process allocated over the measured frames (after the warm-up).
+/// The bytes are those of every thread of the process over the measured frames (the game's, the audio's, the
+/// runtime's own), not the main thread's alone.
 /// </summary>
 public sealed class BenchRecorder
 {
