@@ -67,18 +67,20 @@ internal sealed class FrameRenderer : IDisposable
         var screenCam = render.ActiveCamera;
         var canvases = host.GetSystem<UISystem>();
         ui.Prepare(canvases, screenWidth, screenHeight);
+        ui.Record(canvases);
         var clear = UiColors.ToRaylib(screenCam?.backgroundColor ?? settings.skyColor);
         Raylib.ClearBackground(clear);
+        var uiShown = false;
         if (screenCam != null && !ui.CoversScreen)
         {
             var view = ViewOf(screenCam, screenWidth, screenHeight);
-            if (!StillViews || !ShowStill(view, lighting, clear))
+            if (!StillViews || !ShowStill(view, lighting, clear, ui.Picture, out uiShown))
             {
                 scene.Render(view, lighting, list, batch, details, remember: true);
             }
         }
 
-        ui.Draw(canvases);
+        ui.Present(uiShown);
     }
 
     /// <summary>
@@ -87,8 +89,11 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public bool StillViews { get; set; } = true;
 
-    private bool ShowStill(in ViewSetup view, in SceneLighting lighting, Raylib_cs.Color clear)
+    // Shows the still view's picture when it holds, with the interface's picture blended in the same fill when
+    // there is one (uiShown).
+    private bool ShowStill(in ViewSetup view, in SceneLighting lighting, Raylib_cs.Color clear, Texture2D? uiPicture, out bool uiShown)
     {
+        uiShown = false;
         if (!still.Ready(view, lighting, list, uploadedBuild, clear))
         {
             if (!still.BeginCapture(view, clear, out var wide))
@@ -100,7 +105,8 @@ internal sealed class FrameRenderer : IDisposable
             still.EndCapture();
         }
 
-        still.Show(view, scene.LeftHanded);
+        still.Show(view, scene.LeftHanded, uiPicture);
+        uiShown = uiPicture != null;
         return true;
     }
 

@@ -22,7 +22,23 @@ internal sealed class StillViewCache : IDisposable
 
     private const int MaxTextureSide = 4096;
 
+    // The picture with a screen-sized overlay on top; the overlay's rows run bottom first, as the screen's do.
+    private const string CompositeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D overlay;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 ui = texelFetch(overlay, ivec2(gl_FragCoord.xy), 0);
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb * (1.0 - ui.a) + ui.rgb, 1.0);
+        }
+        """;
+
     private RenderTexture2D target;
+    private Shader composite;
+    private int overlayLocation = -1;
     private bool captured;
     private int lastKey;
     private int stable;
@@ -86,6 +102,12 @@ internal sealed class StillViewCache : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
             target = default;
+        }
+
+        if (composite.Id != 0)
+        {
+            Raylib.UnloadShader(composite);
+            composite = default;
         }
 
         captured = false;
@@ -254,8 +276,12 @@ internal sealed class StillViewCache : IDisposable
         return true;
     }
 
-    /// <summary>Draws the picture on a plane a little past the near clip, in the scene's projection, opaque.</summary>
-    public void Show(in ViewSetup view, bool leftHanded)
+    /// <summary>
+    /// Draws the picture on a plane a little past the near clip, in the scene's projection, opaque; with
+    /// <paramref name="overlay"/> (a screen-sized picture of colours already weighted by their alpha, the
+    /// interface) blended over it in the same fill.
+    /// </summary>
+    public void Show(in ViewSetup view, bool leftHanded, Texture2D? overlay = null)
     {
         var distance = MathF.Max(view.NearClip * 4f, 0.05f);
         var center = view.Eye + (baseForward * distance);
@@ -267,6 +293,22 @@ internal sealed class StillViewCache : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
+        if (overlay is { } o)
+        {
+            if (composite.Id == 0)
+            {
+                composite = Raylib.LoadShaderFromMemory(null, CompositeFragment);
+                overlayLocation = Raylib.GetShaderLocation(composite, "overlay");
+                if (composite.Id == 0 || composite.Id == Rlgl.GetShaderIdDefault() || overlayLocation < 0)
+                {
+                    throw new InvalidOperationException("The still view's overlay shader did not compile or link (see the raylib warnings above).");
+                }
+            }
+
+            Raylib.BeginShaderMode(composite);
+            Raylib.SetShaderValueTexture(composite, overlayLocation, o);
+        }
+
         Rlgl.SetTexture(target.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -279,6 +321,11 @@ internal sealed class StillViewCache : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (overlay != null)
+        {
+            Raylib.EndShaderMode();
+        }
+
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();

@@ -41,6 +41,7 @@ internal sealed class UiRenderer : IDisposable
     private float area;
     private RenderTexture2D picture;
     private bool pictureValid;
+    private bool pictureReady;
 
     public UiRenderer(FontLibrary fonts, Func<RenderTexture, Texture2D?> textureOf)
     {
@@ -81,7 +82,14 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>How often the picture was drawn.</summary>
     public int PicturesDrawn { get; private set; }
 
-    public void Draw(UISystem ui)
+    /// <summary>
+    /// The kept picture of this frame's interface, once <see cref="Record"/> found it unchanged: whoever draws
+    /// it over the view (see <see cref="Present"/>) saves drawing the steps.
+    /// </summary>
+    public Texture2D? Picture => pictureReady ? picture.Texture : null;
+
+    /// <summary>Walks the canvases for this frame's steps and, when they hold still, brings the kept picture up to date.</summary>
+    public void Record(UISystem ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
         if (layouts.Count > LayoutCacheLimit)
@@ -89,7 +97,7 @@ internal sealed class UiRenderer : IDisposable
             layouts.Clear();
         }
 
-        Record(ui);
+        RecordSteps(ui);
         var same = count == previousCount;
         for (var i = 0; same && i < count; i++)
         {
@@ -103,22 +111,41 @@ internal sealed class UiRenderer : IDisposable
             pictureValid = false;
         }
 
-        LastFromPicture = false;
-        var steps = new ReadOnlySpan<UiCommand>(previous, 0, previousCount);
-        if (same && KeepPicture && !live && area >= PictureMinScreens * screenWidth * screenHeight && EnsurePicture(steps))
+        pictureReady = same && KeepPicture && !live && area >= PictureMinScreens * screenWidth * screenHeight &&
+            EnsurePicture(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
+    }
+
+    /// <summary>
+    /// Draws the recorded interface onto the screen: the kept picture as one fill, or every step; nothing when
+    /// <paramref name="pictureShown"/> says the caller already blended the picture in.
+    /// </summary>
+    public void Present(bool pictureShown = false)
+    {
+        LastFromPicture = pictureReady;
+        if (pictureReady)
         {
-            ShowPicture();
-            LastFromPicture = true;
+            if (!pictureShown)
+            {
+                ShowPicture();
+            }
+
             return;
         }
 
         shader ??= new UiShader();
         Raylib.BeginShaderMode(shader.Shader);
-        Replay(steps);
+        Replay(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
         Raylib.EndShaderMode();
     }
 
-    private void Record(UISystem ui)
+    /// <summary>Records and presents in one go.</summary>
+    public void Draw(UISystem ui)
+    {
+        Record(ui);
+        Present();
+    }
+
+    private void RecordSteps(UISystem ui)
     {
         count = 0;
         live = false;
