@@ -8,11 +8,12 @@
 # REPS interleaved repetitions (default 3) of SECONDS measured seconds (default 10) each; prints every bench line,
 # then one line per figure: `ratio NAME MIN/MEDIAN/MAX goal GOAL` (the game's mean or p99 frame over the
 # baseline's, lowest, median and highest of the repetitions).
-#   bench/frame-ratios.sh [SECONDS] [REPS]
+#   bench/frame-ratios.sh [SECONDS] [REPS] [menu|city]     (menu or city: only those pairs)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds=${1:-10}
 reps=${2:-3}
+only=${3:-all}
 dotnet build src/ZibCity.Desktop -c Release -nologo -v quiet >/dev/null
 dotnet build bench/ZibCity.Bench.Render -c Release -nologo -v quiet >/dev/null
 work=$(mktemp -d /tmp/zibcity-ratios.XXXXXX)
@@ -42,9 +43,13 @@ pair() {
 
 for ((r = 1; r <= reps; r++)); do
     echo "repetition $r"
-    pair city-story "$(run_game --game-mode 1 --scene GamePlayOpenWorldUpdate --script scripts/story-bench.zs)" "$(run_base city story)"
-    pair city-freeroam "$(run_game --game-mode 3 --scene GamePlayOpenWorldUpdate --script bench/shots/freeroam-bench.zs)" "$(run_base city freeroam)"
-    pair menu "$(run_game --script bench/shots/menu-bench.zs)" "$(run_base empty)"
+    if [[ $only != menu ]]; then
+        pair city-story "$(run_game --game-mode 1 --scene GamePlayOpenWorldUpdate --script scripts/story-bench.zs)" "$(run_base city story)"
+        pair city-freeroam "$(run_game --game-mode 3 --scene GamePlayOpenWorldUpdate --script bench/shots/freeroam-bench.zs)" "$(run_base city freeroam)"
+    fi
+    if [[ $only != city ]]; then
+        pair menu "$(run_game --script bench/shots/menu-bench.zs)" "$(run_base empty)"
+    fi
 done
 
 summary() {
@@ -53,9 +58,13 @@ summary() {
     printf '%s\n' ${ratios[$name]} | sort -g | awk -v n="$name" -v g="$goal" '
         { v[NR] = $1 } END { printf "ratio %s %.2f/%.2f/%.2f goal %s\n", n, v[1], v[int((NR + 1) / 2)], v[NR], g }'
 }
-summary city-story-mean 1.3
-summary city-story-p99 1.3
-summary city-freeroam-mean 1.3
-summary city-freeroam-p99 1.3
-summary menu-mean 2
-summary menu-p99 2
+if [[ $only != menu ]]; then
+    summary city-story-mean 1.3
+    summary city-story-p99 1.3
+    summary city-freeroam-mean 1.3
+    summary city-freeroam-p99 1.3
+fi
+if [[ $only != city ]]; then
+    summary menu-mean 2
+    summary menu-p99 2
+fi

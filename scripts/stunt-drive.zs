@@ -1,5 +1,5 @@
 # Stunt mode from the menu: the player owns the third stunt car, picks it in the stunt car selection, plays
-# stunt level 1 and starts at its wheel on the course start, then drives off.
+# stunt level 1 and starts at its wheel on the course start, then drives over the jump through the finish gate.
 # dotnet run --project src/ZibCity.Desktop -- --data-dir $(mktemp -d) --ad-fill 0 --script scripts/stunt-drive.zs
 include road/to-modes.zs
 pref zib_character2 int 1
@@ -30,5 +30,9 @@ wait 0.5
 screenshot docs/gallery/stunt-start.png
 press Forward 2.5
 screenshot shots/stunt-driving.png
-wait 1
+# On over the table-top jump to the finish gate, holding the gas as a player does.
+press Forward 9
+wait active dialLevelComplete 10
+expect active dialLevelComplete/Card/Buttons/NextBtn
+screenshot shots/stunt-finish.png
 quit

@@ -6,6 +6,8 @@ namespace ZibCity.Desktop.Cli;
 /// <summary>
 /// Frame-time measurement of a --bench run: a warm-up, then every frame's duration for the measured span,
 /// reported as one line: "bench: frames=N fps=F mean_ms=M p50_ms=A p95_ms=B p99_ms=C max_ms=D alloc_bytes_per_frame=E".
+/// The bytes are those of every thread of the process over the measured frames (the game's, the audio's, the
+/// runtime's own), not the main thread's alone.
 /// </summary>
 public sealed class BenchRecorder
 {
@@ -60,7 +62,7 @@ public sealed class BenchRecorder
             if (Stopwatch.GetElapsedTime(startTicks, now).TotalSeconds >= warmUpSeconds)
             {
                 Measuring = true;
-                allocStart = GC.GetAllocatedBytesForCurrentThread();
+                allocStart = GC.GetTotalAllocatedBytes(precise: true);
             }
 
             lastTicks = now;
@@ -75,7 +77,7 @@ public sealed class BenchRecorder
         longest = Math.Max(longest, ms);
         if (measured >= measureSeconds * 1000.0)
         {
-            AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+            AllocatedBytes = GC.GetTotalAllocatedBytes(precise: true) - allocStart;
             Done = true;
         }
     }

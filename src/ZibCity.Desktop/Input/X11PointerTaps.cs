@@ -26,8 +26,7 @@ internal sealed partial class X11PointerTaps : IDisposable
 
     private readonly IntPtr display;
     private readonly int opcode;
-    private readonly bool[] pressed = new bool[4];
-    private readonly bool[] released = new bool[4];
+    private readonly PointerTapPairing pairing = new();
     private IntPtr buffer;
 
     private X11PointerTaps(IntPtr display, int opcode)
@@ -91,12 +90,10 @@ internal sealed partial class X11PointerTaps : IDisposable
 
     /// <summary>
     /// Reads the raw button events that arrived since the last call. True for each of the left (1), middle (2)
-    /// and right (3) buttons that went down and up again in that time.
+    /// and right (3) buttons let go in that time after a press (in that time or before it).
     /// </summary>
     public void Read(Span<bool> tapped)
     {
-        Array.Clear(pressed);
-        Array.Clear(released);
         while (XPending(display) > 0)
         {
             XNextEvent(display, buffer);
@@ -110,16 +107,13 @@ internal sealed partial class X11PointerTaps : IDisposable
                 var type = Marshal.ReadInt32(buffer, CookieEvType);
                 var data = Marshal.ReadIntPtr(buffer, CookieData);
                 var button = data == IntPtr.Zero ? 0 : Marshal.ReadInt32(data, RawDetail);
-                if (button is >= 1 and <= 3)
+                if (type == XiRawButtonPress)
                 {
-                    if (type == XiRawButtonPress)
-                    {
-                        pressed[button] = true;
-                    }
-                    else if (type == XiRawButtonRelease && pressed[button])
-                    {
-                        released[button] = true;
-                    }
+                    pairing.Press(button);
+                }
+                else if (type == XiRawButtonRelease)
+                {
+                    pairing.Release(button);
                 }
             }
             finally
@@ -128,10 +122,7 @@ internal sealed partial class X11PointerTaps : IDisposable
             }
         }
 
-        for (var b = 1; b <= 3 && b - 1 < tapped.Length; b++)
-        {
-            tapped[b - 1] = pressed[b] && released[b];
-        }
+        pairing.Take(tapped);
     }
 
     public void Dispose()

@@ -19,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly RenderList list = new();
     private readonly FontLibrary fonts = new();
     private readonly UiRenderer ui;
+    private readonly StillViewCache still = new();
     private readonly Dictionary<int, RenderTexture2D> targets = new();
     private StaticBatchRenderer? batch;
     private DetailBatchRenderer? details;
@@ -66,13 +67,52 @@ internal sealed class FrameRenderer : IDisposable
         var screenCam = render.ActiveCamera;
         var canvases = host.GetSystem<UISystem>();
         ui.Prepare(canvases, screenWidth, screenHeight);
-        Raylib.ClearBackground(UiColors.ToRaylib(screenCam?.backgroundColor ?? settings.skyColor));
-        if (screenCam != null && !ui.CoversScreen)
+        ui.Record(canvases);
+        var clear = UiColors.ToRaylib(screenCam?.backgroundColor ?? settings.skyColor);
+        var uiShown = false;
+        if (screenCam == null || ui.CoversScreen)
         {
-            scene.Render(ViewOf(screenCam, screenWidth, screenHeight), lighting, list, batch, details, remember: true);
+            Raylib.ClearBackground(clear);
+        }
+        else
+        {
+            // A still view's picture covers every pixel, opaque: the screen need not be cleared for it.
+            var view = ViewOf(screenCam, screenWidth, screenHeight);
+            if (!StillViews || !ShowStill(view, lighting, clear, ui.Picture, out uiShown))
+            {
+                Raylib.ClearBackground(clear);
+                scene.Render(view, lighting, list, batch, details, remember: true);
+            }
         }
 
-        ui.Draw(canvases);
+        ui.Present(uiShown);
+    }
+
+    /// <summary>
+    /// Whether a still scene seen from a fixed eye is drawn once and shown as a picture (<see cref="StillViewCache"/>):
+    /// on for a software renderer, where every lit pixel costs; off where the scene is multisampled.
+    /// </summary>
+    public bool StillViews { get; set; } = true;
+
+    // Shows the still view's picture when it holds, with the interface's picture blended in the same fill when
+    // there is one (uiShown).
+    private bool ShowStill(in ViewSetup view, in SceneLighting lighting, Raylib_cs.Color clear, Texture2D? uiPicture, out bool uiShown)
+    {
+        uiShown = false;
+        if (!still.Ready(view, lighting, list, uploadedBuild, clear))
+        {
+            if (!still.BeginCapture(view, clear, out var wide))
+            {
+                return false;
+            }
+
+            scene.Render(wide, lighting, list, batch, details, remember: false);
+            still.EndCapture();
+        }
+
+        still.Show(view, scene.LeftHanded, uiPicture);
+        uiShown = uiPicture != null;
+        return true;
     }
 
     /// <summary>A new scene is up: forget text layouts and free the uploads of meshes the old scene made.</summary>
@@ -108,6 +148,7 @@ internal sealed class FrameRenderer : IDisposable
         details?.Dispose();
         details = null;
         ui.Dispose();
+        still.Dispose();
         scene.Dispose();
         fonts.Dispose();
     }

@@ -102,6 +102,17 @@ public sealed partial class Animator : Behaviour, IEventReceiver
 
         rig.Bind(transform, controller.Layout);
         rigBound = true;
+
+        // The receivers of every event the states can fire are found before the first one fires.
+        var states = controller.states;
+        for (var i = 0; i < states.Count; i++)
+        {
+            var events = states[i].motion.events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                gameObject.PrepareMessage(events[e].functionName);
+            }
+        }
     }
 
     private void Warn(string parameterOrState, string message)

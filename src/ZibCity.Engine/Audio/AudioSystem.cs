@@ -8,8 +8,10 @@ namespace ZibCity.Engine.Audio;
 /// </summary>
 public sealed partial class AudioSystem : EngineSystem
 {
-    private readonly List<AudioVoice> voices = new();
-    private readonly Stack<AudioVoice> spare = new();
+    // Room for a busy fight's shots and engines up front, so a new peak of voices builds nothing mid-game.
+    private const int VoiceRoom = 64;
+    private readonly List<AudioVoice> voices = new(VoiceRoom);
+    private readonly Stack<AudioVoice> spare = SpareVoices();
     private readonly List<AudioListener> listeners = new();
     private IAudioBackend backend = new SilentAudioBackend();
     private bool backendPrimed;
@@ -131,6 +133,17 @@ public sealed partial class AudioSystem : EngineSystem
     }
 
     public bool IsPlaying(AudioClip clip) => CountPlaying(clip) > 0;
+
+    private static Stack<AudioVoice> SpareVoices()
+    {
+        var stack = new Stack<AudioVoice>(VoiceRoom);
+        for (var i = 0; i < VoiceRoom; i++)
+        {
+            stack.Push(new AudioVoice());
+        }
+
+        return stack;
+    }
 
     /// <summary>Advances the voices by the frame's real time, ends the finished ones and sends volume changes.</summary>
     protected internal override void EndOfFrame()

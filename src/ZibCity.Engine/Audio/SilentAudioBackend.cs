@@ -7,9 +7,12 @@ namespace ZibCity.Engine.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private const int MaxCalls = 4096;
-    private readonly List<AudioCall> calls = new();
-    private readonly Dictionary<VoiceHandle, SilentVoice> live = new();
-    private readonly Stack<SilentVoice> stopped = new();
+
+    // Sized for a busy fight up front: the record and the voice tables never grow while the game plays.
+    private const int VoiceRoom = 64;
+    private readonly List<AudioCall> calls = new(MaxCalls);
+    private readonly Dictionary<VoiceHandle, SilentVoice> live = new(VoiceRoom);
+    private readonly Stack<SilentVoice> stopped = SpareVoices();
 
     /// <summary>The calls received, oldest first (only the latest few thousand are kept).</summary>
     public IReadOnlyList<AudioCall> Calls => calls;
@@ -51,6 +54,17 @@ public sealed class SilentAudioBackend : IAudioBackend
     }
 
     public void ClearCalls() => calls.Clear();
+
+    private static Stack<SilentVoice> SpareVoices()
+    {
+        var stack = new Stack<SilentVoice>(VoiceRoom);
+        for (var i = 0; i < VoiceRoom; i++)
+        {
+            stack.Push(new SilentVoice());
+        }
+
+        return stack;
+    }
 
     public void Play(VoiceHandle voice, AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
     {

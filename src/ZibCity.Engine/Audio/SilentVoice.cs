@@ -5,6 +5,11 @@ public sealed class SilentVoice
 {
     internal SilentVoice(AudioClip clip, float volume, float pitch, bool loop) => Reset(clip, volume, pitch, loop);
 
+    /// <summary>A spare voice, taken by <see cref="Reset"/> when the backend first needs it.</summary>
+    internal SilentVoice()
+    {
+    }
+
     public AudioClip Clip { get; private set; } = null!;
 
     public float Volume { get; internal set; }

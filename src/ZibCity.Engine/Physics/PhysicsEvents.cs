@@ -97,20 +97,26 @@ internal sealed class PhysicsEvents(EngineSystem owner)
             return;
         }
 
+        // A collision report is built only for a side with a behaviour that listens to collisions: a walker or
+        // a gunman brushing a wall every few frames costs nothing.
+        var isCollision = e.Kind is PhysicsEventKind.CollisionEnter or PhysicsEventKind.CollisionExit;
         Collision? collision = null;
-        if (e.Kind is PhysicsEventKind.CollisionEnter or PhysicsEventKind.CollisionExit)
-        {
-            var normal = sideA ? e.Normal : -e.Normal;
-            var relative = sideA ? e.RelativeVelocity : -e.RelativeVelocity;
-            collision = new Collision(other, self, e.Point, normal, relative, e.Separation, e.HasContact);
-        }
-
         for (var i = 0; i < receivers.Count; i++)
         {
             var c = receivers[i];
             if (c.IsDestroyed || c.State == ComponentState.Destroyed || c.State == ComponentState.Created || !c.gameObject.activeInHierarchy)
             {
                 continue;
+            }
+
+            if (isCollision)
+            {
+                if ((c.Hooks & HookKinds.Collision) == 0)
+                {
+                    continue;
+                }
+
+                collision ??= new Collision(other, self, e.Point, sideA ? e.Normal : -e.Normal, sideA ? e.RelativeVelocity : -e.RelativeVelocity, e.Separation, e.HasContact);
             }
 
             try

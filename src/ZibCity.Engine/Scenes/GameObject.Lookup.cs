@@ -54,6 +54,22 @@ public sealed partial class GameObject
         }
     }
 
+    /// <summary>
+    /// Finds the receivers of <paramref name="methodName"/> on this object's behaviours now, so the first
+    /// <see cref="SendMessage"/> of that name (a power's first animation event, say) looks nothing up mid-fight.
+    /// </summary>
+    public void PrepareMessage(string methodName)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Behaviour && !c.IsDestroyed)
+            {
+                MessageTargets.GetOrAdd((c.GetType(), methodName), static k => Bind(k.Item1, k.Item2));
+            }
+        }
+    }
+
     /// <summary>A delegate that calls the receiver's method, made once per type and name.</summary>
     private static Action<Component, object?>? Bind(Type t, string methodName)
     {

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace ZibCity.Engine.Scenes;
 
-/// <summary>Finds out once per type which per-frame hooks it overrides.</summary>
+/// <summary>Finds out once per type which per-frame and collision hooks it overrides.</summary>
 internal static class HookTable
 {
     private static readonly ConcurrentDictionary<Type, HookKinds> Cache = new();
@@ -28,12 +28,19 @@ internal static class HookTable
             kinds |= HookKinds.FixedUpdate;
         }
 
+        if (Overrides(t, "OnCollisionEnter", CollisionParameter) || Overrides(t, "OnCollisionExit", CollisionParameter))
+        {
+            kinds |= HookKinds.Collision;
+        }
+
         return kinds;
     }
 
-    private static bool Overrides(Type t, string name)
+    private static readonly Type[] CollisionParameter = [typeof(Physics.Collision)];
+
+    private static bool Overrides(Type t, string name, Type[]? parameters = null)
     {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters ?? Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);
     }
 }

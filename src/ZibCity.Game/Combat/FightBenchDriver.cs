@@ -160,9 +160,11 @@ public sealed class FightBenchDriver : Behaviour
 
             // Blasts and impacts come from pools too, so the fight runs without building anything.
             pools.Register(Gunmen.Blast, prewarm: 8);
+            pools.Rehearse(Gunmen.Blast);
             foreach (var impact in PowerEffects.Impacts)
             {
                 pools.Register(impact, prewarm: 4);
+                pools.Rehearse(impact);
             }
         }
 

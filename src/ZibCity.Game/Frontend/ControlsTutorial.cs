@@ -53,15 +53,26 @@ public sealed class ControlsTutorial : Behaviour
         }
 
         Show(index);
-        Log.Write(index.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Shows step <paramref name="step"/> (earlier steps are left as they are).</summary>
+    /// <summary>
+    /// The log line of step <paramref name="step"/> (0-based, as <see cref="index"/>): its number as the step's
+    /// banner counts it and its name, "tutorial: step 3 (jump)".
+    /// </summary>
+    public static string StepLine(int step)
+    {
+        var steps = Content.Tutorial.TutorialSteps.All;
+        var name = step >= 0 && step < steps.Count ? steps[step].Title.ToLowerInvariant() : "?";
+        return "tutorial: step " + (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " (" + name + ")";
+    }
+
+    /// <summary>Shows step <paramref name="step"/> and logs it (earlier steps are left as they are).</summary>
     public void Show(int step)
     {
         if (step >= 0 && step < Tutorials.Length)
         {
             Tutorials[step]?.SetActive(true);
+            Log.Write(StepLine(step));
         }
     }
 

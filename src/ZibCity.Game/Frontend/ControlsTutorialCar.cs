@@ -23,6 +23,13 @@ public sealed class ControlsTutorialCar : Behaviour
     public Button? enterControl;
     public Button? exitControl;
 
+    /// <summary>
+    /// What only makes sense on foot (the moves, the powers, the enter control, with their key chips) and what
+    /// only in the car (the exit control): each set shows in its own state only.
+    /// </summary>
+    public GameObject[] onFoot = [];
+    public GameObject[] inCar = [];
+
     public float topSpeed = 9f;
     public float turnSpeed = 75f;
 
@@ -111,6 +118,19 @@ public sealed class ControlsTutorialCar : Behaviour
     {
         SetInteractable(enterControl, !occupied);
         SetInteractable(exitControl, occupied);
+        ShowAll(onFoot, !occupied);
+        ShowAll(inCar, occupied);
+    }
+
+    private static void ShowAll(GameObject[] objects, bool on)
+    {
+        foreach (var o in objects)
+        {
+            if (o.activeSelf != on)
+            {
+                o.SetActive(on);
+            }
+        }
     }
 
     private static void SetInteractable(Button? control, bool on)

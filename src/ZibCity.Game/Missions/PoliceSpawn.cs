@@ -4,7 +4,8 @@ using ZibCity.Engine.Scenes;
 namespace ZibCity.Game.Missions;
 
 /// <summary>
-/// Free roam's police: each killed enemy brings one random police unit at one random spawn point. The units
+/// Free roam's police: each killed enemy brings one random police unit at one random spawn point: an officer
+/// on foot, or a car (<see cref="PoliceCar"/>) that drives to the player and lets its officers out. The units
 /// are not counted or limited here.
 /// </summary>
 public sealed class PoliceSpawn : Behaviour

@@ -16,8 +16,8 @@ public static partial class ControlsTutorialScene
     private static readonly Spot[] Spots =
     [
         new(UIAnchor.BottomLeft, 220f, 220f, 60f, -70f),
-        new(UIAnchor.Right, 200f, 170f, -40f, -160f),
-        new(UIAnchor.BottomRight, 110f, 110f, -200f, -45f),
+        new(UIAnchor.Right, 200f, 170f, -40f, -185f),
+        new(UIAnchor.BottomRight, 110f, 110f, -215f, -45f),
         new(UIAnchor.BottomRight, 110f, 110f, -55f, -230f),
         new(UIAnchor.BottomRight, 140f, 140f, -40f, -40f),
         new(UIAnchor.Bottom, 92f, 92f, -212f, -28f),
@@ -86,6 +86,17 @@ public static partial class ControlsTutorialScene
 
         car.enterControl = result[10].transform.GetChild(0).gameObject.GetComponent<Button>();
         car.exitControl = result[11].transform.GetChild(0).gameObject.GetComponent<Button>();
+
+        // At the wheel the player sees the stick, the look pad and EXIT CAR; on foot everything but EXIT CAR.
+        var onFoot = new List<GameObject>();
+        for (var i = 2; i <= 10; i++)
+        {
+            onFoot.Add(result[i].transform.GetChild(0).gameObject);
+            onFoot.Add(result[i].transform.Find("Keys")!.gameObject);
+        }
+
+        car.onFoot = [.. onFoot];
+        car.inCar = [result[11].transform.GetChild(0).gameObject, result[11].transform.Find("Keys")!.gameObject];
         return result;
     }
 
@@ -186,11 +197,16 @@ public static partial class ControlsTutorialScene
     {
         var keys = step.KeyHint;
         var width = Math.Max(spot.Width, 24f + (keys.Length * 8.5f));
-        var chip = spot.Beside(width, 30f).Place(UIBuilder.Image(frame, "Keys", new Color(0f, 0f, 0f, 0.55f), ShapeKind.RoundedRectangle));
+        // A near-opaque dark plate with a light rim and shadowed text: readable over the yellow road line,
+        // the sky and the bright buildings alike.
+        var chip = spot.Beside(width, 30f).Place(UIBuilder.Image(frame, "Keys", new Color(0.04f, 0.05f, 0.08f, 0.9f), ShapeKind.RoundedRectangle));
         chip.cornerRadius = 15f;
         chip.raycastTarget = false;
+        chip.outlineThickness = 1.5f;
+        chip.outlineColor = new Color(1f, 1f, 1f, 0.35f);
         var label = UIBuilder.Label(chip.transform, "Text", keys, 14f, Theme.Gold, TextAnchor.MiddleCenter, bold: true);
         label.bestFit = true;
+        label.shadow = true;
         var bound = label.gameObject.AddComponent<BoundKeyLabel>();
         bound.caption = step.Label;
         if (step.VirtualButton.Length > 0)

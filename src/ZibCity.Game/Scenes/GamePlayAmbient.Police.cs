@@ -19,7 +19,10 @@ internal static partial class GamePlayAmbient
         new(new Color(0.5f, 0.34f, 0.24f), new Color(0.05f, 0.05f, 0.05f), new Color(0.14f, 0.22f, 0.46f), new Color(0.08f, 0.1f, 0.2f), new Color(0.04f, 0.04f, 0.04f)),
     ];
 
-    /// <summary>The police spawner, its spawn points that follow the player, and two police unit templates.</summary>
+    /// <summary>
+    /// The police spawner, its spawn points that follow the player, and three police unit templates: an officer
+    /// in either look on foot, and a car bringing one of each.
+    /// </summary>
     private static void Police(Transform life)
     {
         var police = new GameObject("Police", life);
@@ -33,7 +36,8 @@ internal static partial class GamePlayAmbient
         }
 
         spawner.spawnpoints = places;
-        spawner.Police = [Unit(0), Unit(1)];
+        Prefab[] onFoot = [Unit(0), Unit(1)];
+        spawner.Police = [onFoot[0], onFoot[1], CarUnit(onFoot)];
         spawner.random = new Random(16);
     }
 

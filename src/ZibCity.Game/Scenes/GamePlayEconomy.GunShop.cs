@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZibCity.Engine;
+using ZibCity.Engine.Physics;
 using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
@@ -20,16 +21,15 @@ public static partial class GamePlayEconomy
         var trigger = zone.AddComponent<GunsTrigger>();
         Pad(root.transform, "GunShopDoorPad", door + new Vector3(0f, 0.04f, 0f), new Vector3(4f, 0.04f, 2.4f), UIStyle.Danger);
 
-        // The stand beside the door: a counter with the gun now shown turning on top.
+        // The stand beside the door: a kiosk with the guns on its racks and the gun now shown turning on the counter.
         var standAt = lot + new Vector3(7f, 0f, 12.4f);
-        var stand = PrimitiveObjects.Create(PrimitiveType.Cube, "GunStand", root.transform, new Color(0.32f, 0.2f, 0.12f));
-        stand.transform.position = standAt + new Vector3(0f, 0.55f, 0f);
-        stand.transform.localScale = new Vector3(2.6f, 1.1f, 1.2f);
-        var top = PrimitiveObjects.Create(PrimitiveType.Cube, "GunStandTop", root.transform, new Color(0.85f, 0.12f, 0.1f));
-        top.transform.position = standAt + new Vector3(0f, 1.12f, 0f);
-        top.transform.localScale = new Vector3(2.7f, 0.05f, 1.3f);
+        var stand = PrimitiveObjects.Create(GunStandModel.Build(GunCatalogue.All), "GunStand", root.transform);
+        stand.transform.position = standAt;
+        var counter = new GameObject("GunStandCounter", root.transform);
+        counter.transform.position = standAt + new Vector3(0f, 0.55f, 0f);
+        counter.AddComponent<BoxCollider>().size = new Vector3(2.6f, 1.1f, 1.1f);
         var turn = new GameObject("GunModels", root.transform);
-        turn.transform.position = standAt + new Vector3(0f, 1.45f, 0f);
+        turn.transform.position = standAt + new Vector3(0f, GunStandModel.CounterTop + 0.3f, 0f);
         turn.AddComponent<Turntable>().speed = 30f;
 
         var panel = UIBuilder.Canvas("gunpanel", ShopOrder);

@@ -97,6 +97,17 @@ internal static class GamePlayModes
             gate.size = course.FinishSize;
             gate.isTrigger = true;
             finish.AddComponent<StuntsFinishing>();
+            foreach (var loop in course.Loops)
+            {
+                // The loop's hold on the car, over the whole loop and its way in and out.
+                var hold = new GameObject("LoopAssist", level.transform) { layer = GameLayers.IgnoreRaycast };
+                hold.transform.position = loop.Entry + new Vector3(loop.Drift * 0.5f, loop.Radius, 0f);
+                var volume = hold.AddComponent<BoxCollider>();
+                volume.size = new Vector3(loop.Drift + loop.Width + 6f, (loop.Radius * 2f) + 6f, (loop.Radius * 2f) + 8f);
+                volume.isTrigger = true;
+                hold.AddComponent<StuntLoopAssist>().loop = loop;
+            }
+
             levels[i] = level;
         }
 

@@ -3,6 +3,7 @@ using ZibCity.Game.Ads;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Core;
+using ZibCity.Game.Frontend;
 
 namespace ZibCity.Game.Scenes;
 
@@ -30,14 +31,21 @@ internal static partial class GamePlayPanels
         UIBuilder.Button(column.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
         manager.dailPause = card.transform.parent!.gameObject;
 
-        // The one settings screen, over the pause panel (Esc resumes and takes both away).
+        // The one settings screen, in the pause card's place (Esc resumes and takes both away; the next pause
+        // opens on the card again).
         var settings = SettingsScreenBuilder.Build(manager.dailPause.transform, "SettingsPanel", switches: null);
         ControlsScreenBuilder.Attach(settings);
+        settings.gameObject.AddComponent<uifalse>().ui = card.gameObject;
+        settings.closed = () => card.gameObject.SetActive(true);
+        var reset = manager.dailPause.AddComponent<ScreenReset>();
+        reset.shown = card.gameObject;
+        reset.hidden = settings.gameObject;
         UIBuilder.Button(column.transform, "BtnSettings", "SETTINGS", () => settings.gameObject.SetActive(true), UIStyle.Purple);
         UILayout.Column(column.transform, 16f);
 
-        // The banner shows while the game is paused, and goes when play resumes.
-        manager.dailPause.AddComponent<bannercalling>();
+        // The banner shows beside the pause card, and goes when play resumes. The settings screen is taller
+        // than the room under the banner, so (as in the menu) the banner is down while it is open.
+        card.gameObject.AddComponent<bannercalling>();
     }
 
     /// <summary>The car-control settings: steering wheel, arrow buttons or tilting.</summary>

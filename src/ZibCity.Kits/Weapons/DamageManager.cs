@@ -16,6 +16,8 @@ public sealed class DamageManager : Behaviour, IDamageReceiver
     private static readonly HostLocal<DamageManager?> last = new();
     private static readonly HostLocal<DamageHooks> hooks = new(static () => new DamageHooks());
 
+    public const string DeadMessage = "OnDead";
+
     /// <summary>The explosion or debris placed where the target is destroyed.</summary>
     public Prefab? Effect;
 
@@ -110,9 +112,12 @@ public sealed class DamageManager : Behaviour, IDamageReceiver
             Destroy(gameObject);
         }
 
-        SendMessage("OnDead");
+        SendMessage(DeadMessage);
         Hooks.RaiseDestroyed(this);
     }
+
+    // The receivers of "OnDead" are found while the target is alive, so its death looks nothing up.
+    protected override void Start() => gameObject.PrepareMessage(DeadMessage);
 
     protected override void Awake()
     {

@@ -8,6 +8,8 @@ namespace ZibCity.Kits.Weapons;
 /// </summary>
 public sealed class ObjectPool : Behaviour
 {
+    public const string ReusedMessage = "OnReused";
+
     public Prefab? template;
 
     internal PoolManager? manager;
@@ -53,13 +55,16 @@ public sealed class ObjectPool : Behaviour
         }
     }
 
+    // The receivers of "OnReused" are found once it is out in the scene, so coming back out looks nothing up.
+    protected override void Start() => gameObject.PrepareMessage(ReusedMessage);
+
     protected override void OnEnable()
     {
         if (returned)
         {
             returned = false;
             reused++;
-            gameObject.SendMessage("OnReused");
+            gameObject.SendMessage(ReusedMessage);
         }
     }
 }

@@ -40,6 +40,36 @@ public sealed class PoolManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Takes every free copy of <paramref name="template"/> out for one frame, far below the world, and back: each
+    /// has started (its first-use work done) before it is needed, so a later spawn only switches it on.
+    /// </summary>
+    public void Rehearse(Prefab template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!free.TryGetValue(template, out var stack))
+        {
+            return;
+        }
+
+        var copies = stack.ToArray();
+        stack.Clear();
+        foreach (var go in copies)
+        {
+            if (!go)
+            {
+                continue;
+            }
+
+            go.transform.SetPositionAndRotation(RehearsalSpot, Quaternion.Identity);
+            go.SetActive(true);
+            go.GetComponent<ObjectPool>()?.ReturnAfter(0f);
+        }
+    }
+
+    /// <summary>Where rehearsed copies spend their frame out of the pool: out of sight under the ground.</summary>
+    public static readonly Vector3 RehearsalSpot = new(0f, -500f, 0f);
+
     public bool HasPool(Prefab? template) => template != null && free.ContainsKey(template);
 
     /// <summary>How many copies of <paramref name="template"/> wait in its pool.</summary>

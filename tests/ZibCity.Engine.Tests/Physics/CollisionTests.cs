@@ -119,4 +119,68 @@ public sealed class CollisionTests
         Assert.True(onIgnored.position.Y < -2f, "layer 8 ignores layer 9: " + onIgnored.position);
         Assert.InRange(onDefault.position.Y, 0.4f, 0.6f);
     }
+
+    public enum Listener
+    {
+        EnterOnly,
+        ExitOnly,
+        Inherited,
+    }
+
+    /// <summary>
+    /// Collision reports are built only for behaviours that listen; one that overrides a single hook, or
+    /// inherits the hooks from its base class, still hears what it listens to.
+    /// </summary>
+    [Theory]
+    [InlineData(Listener.EnterOnly, "Hit:Ground")]
+    [InlineData(Listener.ExitOnly, "Unhit:Ground")]
+    [InlineData(Listener.Inherited, "Hit:Ground Unhit:Ground")]
+    public void CollisionListener_HearsTheHooksItOverrides(Listener kind, string expected)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var crate = Crate(new Vector3(0f, 2f, 0f));
+        crate.gameObject.AddComponent<Still>();
+        var lines = kind switch
+        {
+            Listener.EnterOnly => crate.gameObject.AddComponent<EnterListener>().Lines,
+            Listener.ExitOnly => crate.gameObject.AddComponent<ExitListener>().Lines,
+            _ => crate.gameObject.AddComponent<InheritedListener>().Lines,
+        };
+
+        f.Seconds(1.5f);
+        crate.useGravity = false;
+        crate.velocity = new Vector3(0f, 4f, 0f);
+        f.Seconds(0.5f);
+
+        Assert.Equal(expected, string.Join(' ', lines));
+    }
+
+    /// <summary>A behaviour on the crate that hears no collisions (the reports skip it).</summary>
+    private sealed class Still : Behaviour
+    {
+    }
+
+    private sealed class EnterListener : Behaviour
+    {
+        public List<string> Lines { get; } = new();
+
+        protected internal override void OnCollisionEnter(Collision collision) => Lines.Add("Hit:" + collision.gameObject.name);
+    }
+
+    private class ExitListener : Behaviour
+    {
+        public List<string> Lines { get; } = new();
+
+        protected internal override void OnCollisionExit(Collision collision) => Lines.Add("Unhit:" + collision.gameObject.name);
+    }
+
+    private class BothListener : ExitListener
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => Lines.Add("Hit:" + collision.gameObject.name);
+    }
+
+    private sealed class InheritedListener : BothListener
+    {
+    }
 }

@@ -24,11 +24,20 @@ public sealed class LifeBenchTests
         host.Advance(8f, 1f / 60f);
 
         Assert.Equal(walkers, EngineObject.FindObjectsOfType<WaypointRider>().Length);
-        Assert.Equal(police, EngineObject.FindObjectsOfType<PolicePursuit>().Length);
+        // A unit is an officer on foot or a car with its crew (riding, or out of it by now).
+        var officers = EngineObject.FindObjectsOfType<PolicePursuit>();
+        var cars = EngineObject.FindObjectsOfType<PoliceCar>();
+        var fromCars = 0;
+        foreach (var car in cars)
+        {
+            fromCars += car.Crew.Count;
+        }
+
+        Assert.Equal(police, officers.Length - fromCars + cars.Length);
         Assert.Equal(traffic, EngineObject.FindObjectOfType<TrafficFlow>() != null);
 
         // The gang is gone in both, so the police are the only gunmen; the player stands it all.
-        Assert.Equal(police, AIShooter.Active.Count);
+        Assert.Equal(officers.Length, AIShooter.Active.Count);
         var player = ZibCity.Game.Combat.Characters.SelectedCharacter()!;
         Assert.False(player.GetComponent<ShooterHealth>()!.isDead);
 

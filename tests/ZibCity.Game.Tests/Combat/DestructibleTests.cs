@@ -98,6 +98,40 @@ public sealed class DestructibleTests : IDisposable
     }
 
     [Fact]
+    public void InASceneWithPools_HitEffectsComeFromOneSharedPool_RehearsedOnce_AndGoBackAfterTheirLifetime()
+    {
+        var pools = new GameObject("Pools").AddComponent<ZibCity.Kits.Weapons.PoolManager>();
+        var built = 0;
+        var chips = new Prefab("Chips", () => { built++; return new GameObject("Chips"); });
+        var props = new[] { Prop("Crate A", out _, out _), Prop("Crate B", out _, out _) };
+        foreach (var p in props)
+        {
+            p.AddComponent<HitEffects>().effects.Add(new HitEffect(vDestructibleCollider.HitEffectKind, chips));
+            p.AddComponent<vDestructible>();
+        }
+
+        rig.Step();
+        rig.Step();
+        Assert.Equal(HitEffects.PooledCopies, built);
+        Assert.Equal(HitEffects.PooledCopies, pools.FreeCount(chips));
+
+        // A dozen hits spread over the two crates, two at a time: the pool's copies go round, none is built.
+        for (var i = 0; i < 12; i++)
+        {
+            var prop = props[i % 2];
+            DamageDelivery.Deliver(prop.GetComponent<Collider>()!, new Damage(1, null, prop.transform.position));
+            if (i % 2 == 1)
+            {
+                rig.Host.Advance(0.8f, FightRig.Frame);
+            }
+        }
+
+        Assert.Equal(HitEffects.PooledCopies, built);
+        rig.Host.Advance(1.6f, FightRig.Frame);
+        Assert.Equal(HitEffects.PooledCopies, pools.FreeCount(chips));
+    }
+
+    [Fact]
     public void DestroyPar_RemovesItsObject_OneAndAHalfSecondsAfterItStarts()
     {
         var go = new GameObject("Sparks");

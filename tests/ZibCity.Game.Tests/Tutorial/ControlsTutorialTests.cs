@@ -53,12 +53,15 @@ public sealed class ControlsTutorialTests
             chips.Add((step, r));
         }
 
+        // Clear space between any two hints, so no two read as one.
+        const float Clear = 12f;
         foreach (var a in chips)
         {
             foreach (var b in chips)
             {
-                var apart = a.Rect.X + a.Rect.Z <= b.Rect.X || b.Rect.X + b.Rect.Z <= a.Rect.X || a.Rect.Y + a.Rect.W <= b.Rect.Y || b.Rect.Y + b.Rect.W <= a.Rect.Y;
-                Assert.True(a.Name == b.Name || apart, a.Name + " and " + b.Name + " overlap");
+                var apart = a.Rect.X + a.Rect.Z + Clear <= b.Rect.X || b.Rect.X + b.Rect.Z + Clear <= a.Rect.X
+                    || a.Rect.Y + a.Rect.W + Clear <= b.Rect.Y || b.Rect.Y + b.Rect.W + Clear <= a.Rect.Y;
+                Assert.True(a.Name == b.Name || apart, a.Name + " and " + b.Name + " are closer than " + Clear + ": " + a.Rect + " " + b.Rect);
             }
         }
     }
@@ -129,11 +132,18 @@ public sealed class ControlsTutorialTests
             if (i == 8)
             {
                 Assert.True(car.occupied, "E gets into the car");
+                Assert.True(run.Host.Log.Contains("tutorial: step 12 (leave the car)"));
+
+                // At the wheel: EXIT CAR, not ENTER CAR nor the moves and powers of the walk.
+                Assert.Equal((false, false, false), (run.IsActive("Step11/BtnFn"), run.IsActive("Step11/Keys"), run.IsActive("Step3/BtnFn")));
+                Assert.Equal((true, true, true), (run.IsActive("Step12/BtnFn"), run.IsActive("Step12/Keys"), run.IsActive("Step1/Joystick")));
             }
         }
 
         Assert.False(car.occupied, "the second E gets out again");
         Assert.True(run.IsActive("Player"));
+        Assert.Equal((true, true, false), (run.IsActive("Step11/BtnFn"), run.IsActive("Step10/BtnFn"), run.IsActive("Step12/BtnFn")));
+        Assert.True(run.Host.Log.Contains("tutorial: step 1 (move)") && run.Host.Log.Contains("tutorial: step 3 (jump)"));
     }
 
     [Fact]

@@ -122,12 +122,48 @@ public sealed class DamageManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARehearsedPool_StartsEveryCopyOutOfSight_TakesThemAllBack_AndASpawnBuildsNothingMore()
+    {
+        StartCounter.Started = 0;
+        var built = 0;
+        var blast = new Prefab("Blast", () =>
+        {
+            built++;
+            var go = new GameObject("Blast");
+            go.AddComponent<StartCounter>();
+            return go;
+        });
+        var pools = new GameObject("Pools").AddComponent<PoolManager>();
+        pools.Register(blast, prewarm: 3);
+        pools.Rehearse(blast);
+        Assert.Equal(0, pools.FreeCount(blast));
+        Assert.All(EngineObject.FindObjectsOfType<StartCounter>(), c => Assert.Equal(PoolManager.RehearsalSpot, c.transform.position));
+        kit.Host.StepFrames(2, KitHost.Frame);
+        Assert.Equal(3, pools.FreeCount(blast));
+        Assert.Equal(3, StartCounter.Started);
+
+        var out1 = pools.Spawn(blast, new Vector3(1, 0, 2), Quaternion.Identity)!;
+        kit.Host.StepFrames(1, KitHost.Frame);
+        Assert.Equal(3, built);
+        Assert.Equal(3, StartCounter.Started);
+        Assert.Equal(new Vector3(1, 0, 2), out1.transform.position);
+    }
+
+    [Fact]
     public void Instance_IsTheTargetCreatedLast()
     {
         var a = Target("A");
         var b = Target("B");
         Assert.Same(b, DamageManager.instance);
         Assert.NotSame(a, DamageManager.instance);
+    }
+
+    private sealed class StartCounter : Behaviour
+    {
+        [ThreadStatic]
+        public static int Started;
+
+        protected override void Start() => Started++;
     }
 
     private static DamageManager Target(string name) => new GameObject(name).AddComponent<DamageManager>();

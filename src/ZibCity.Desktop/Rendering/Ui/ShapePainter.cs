@@ -32,10 +32,10 @@ internal static class ShapePainter
                 Rounded(r, cornerRadius, top, bottom);
                 break;
             case ShapeKind.Circle:
-                Raylib.DrawCircleV(center, radius, top);
+                Disc(center, radius, top, top);
                 break;
             case ShapeKind.Ring:
-                Raylib.DrawRing(center, radius * 0.72f, radius, 0f, 360f, 48, top);
+                Raylib.DrawRing(center, radius * 0.72f, radius, 0f, 360f, Segments(radius), top);
                 break;
             case ShapeKind.Triangle:
                 Raylib.DrawTriangle(new Vector2(center.X, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + r.Height), top);
@@ -47,8 +47,8 @@ internal static class ShapePainter
                 Padlock(r, top);
                 break;
             case ShapeKind.Coin:
-                Raylib.DrawCircleV(center, radius, top);
-                Raylib.DrawRing(center, radius * 0.72f, radius * 0.82f, 0f, 360f, 40, Darken(top, 0.75f));
+                Disc(center, radius, top, top);
+                Raylib.DrawRing(center, radius * 0.72f, radius * 0.82f, 0f, 360f, Segments(radius * 0.82f), Darken(top, 0.75f));
                 break;
             case ShapeKind.Emblem:
                 Raylib.DrawPoly(center, 6, radius, 30f, top);
@@ -72,12 +72,40 @@ internal static class ShapePainter
             case ShapeKind.Circle:
             case ShapeKind.Ring:
             case ShapeKind.Coin:
-                Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, 48, color);
+                Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, Segments(radius), color);
                 break;
             default:
                 Raylib.DrawRectangleLinesEx(r, thickness, color);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Sides for a round outline of this radius in pixels: enough that no side strays more than a third of a
+    /// pixel from the true circle (48 for a big button, a dozen for a map marker).
+    /// </summary>
+    public static int Segments(float radius)
+    {
+        if (radius <= 1f)
+        {
+            return 12;
+        }
+
+        var n = MathF.Ceiling(MathF.PI / MathF.Acos(1f - (MaxStray / radius)));
+        return (int)Math.Clamp(n, 12f, 48f);
+    }
+
+    private const float MaxStray = 1f / 3f;
+
+    // A filled circle is a rounded square whose corners meet: four quads, edges smoothed by the shader.
+    private static void Disc(Vector2 center, float radius, RlColor top, RlColor bottom)
+    {
+        if (radius < 0.5f)
+        {
+            return;
+        }
+
+        Rounded(new Rectangle(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), radius, top, bottom);
     }
 
     private static float Roundness(Rectangle r, float cornerRadius)

@@ -14,6 +14,9 @@ namespace ZibCity.Desktop.Rendering.Ui;
 /// Within a canvas, objects draw in hierarchy order, so children cover their parents. Whatever lies under
 /// the last opaque full-screen rectangle (a loading screen's backdrop) is not drawn at all, nor is the 3D
 /// view beneath it (<see cref="Prepare"/>, <see cref="CoversScreen"/>).
+/// The walk records the frame's drawing steps (<see cref="UiCommand"/>); when they are the same as the last
+/// frame's, cover a good part of the screen and show no live picture, they are drawn once into a texture kept
+/// for the following frames, which then cost one textured fill (<see cref="KeepPicture"/>).
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -30,6 +33,15 @@ internal sealed class UiRenderer : IDisposable
     private float screenWidth;
     private float screenHeight;
     private UiShader? shader;
+    private UiCommand[] commands = new UiCommand[256];
+    private UiCommand[] previous = new UiCommand[256];
+    private int count;
+    private int previousCount;
+    private bool live;
+    private float area;
+    private RenderTexture2D picture;
+    private bool pictureValid;
+    private bool pictureReady;
 
     public UiRenderer(FontLibrary fonts, Func<RenderTexture, Texture2D?> textureOf)
     {
@@ -52,7 +64,32 @@ internal sealed class UiRenderer : IDisposable
         finding = false;
     }
 
-    public void Draw(UISystem ui)
+    /// <summary>
+    /// The part of the screen the interface must cover before its picture is kept: below it, drawing the
+    /// steps themselves costs less than the full-screen fill of showing the picture.
+    /// </summary>
+    public const float PictureMinScreens = 0.9f;
+
+    /// <summary>Whether an unchanged interface is drawn from its kept picture (off: every step every frame).</summary>
+    public bool KeepPicture { get; set; } = true;
+
+    /// <summary>Drawing steps of the last frame.</summary>
+    public int LastCommands => previousCount;
+
+    /// <summary>True when the last frame showed the kept picture instead of drawing its steps.</summary>
+    public bool LastFromPicture { get; private set; }
+
+    /// <summary>How often the picture was drawn.</summary>
+    public int PicturesDrawn { get; private set; }
+
+    /// <summary>
+    /// The kept picture of this frame's interface, once <see cref="Record"/> found it unchanged: whoever draws
+    /// it over the view (see <see cref="Present"/>) saves drawing the steps.
+    /// </summary>
+    public Texture2D? Picture => pictureReady ? picture.Texture : null;
+
+    /// <summary>Walks the canvases for this frame's steps and, when they hold still, brings the kept picture up to date.</summary>
+    public void Record(UISystem ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
         if (layouts.Count > LayoutCacheLimit)
@@ -60,10 +97,175 @@ internal sealed class UiRenderer : IDisposable
             layouts.Clear();
         }
 
+        RecordSteps(ui);
+        var same = count == previousCount;
+        for (var i = 0; same && i < count; i++)
+        {
+            same = commands[i].SameAs(previous[i]);
+        }
+
+        (commands, previous) = (previous, commands);
+        (count, previousCount) = (0, count);
+        if (!same)
+        {
+            pictureValid = false;
+        }
+
+        pictureReady = same && KeepPicture && !live && area >= PictureMinScreens * screenWidth * screenHeight &&
+            EnsurePicture(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
+    }
+
+    /// <summary>
+    /// Draws the recorded interface onto the screen: the kept picture as one fill, or every step; nothing when
+    /// <paramref name="pictureShown"/> says the caller already blended the picture in.
+    /// </summary>
+    public void Present(bool pictureShown = false)
+    {
+        LastFromPicture = pictureReady;
+        if (pictureReady)
+        {
+            if (!pictureShown)
+            {
+                ShowPicture();
+            }
+
+            return;
+        }
+
         shader ??= new UiShader();
         Raylib.BeginShaderMode(shader.Shader);
-        Walk(ui);
+        Replay(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>Records and presents in one go.</summary>
+    public void Draw(UISystem ui)
+    {
+        Record(ui);
+        Present();
+    }
+
+    private void RecordSteps(UISystem ui)
+    {
+        count = 0;
+        live = false;
+        area = 0f;
+        Walk(ui);
+        if (clip != null)
+        {
+            Emit(new UiCommand { Op = UiOp.Unclip });
+        }
+    }
+
+    private void Emit(in UiCommand c)
+    {
+        if (count == commands.Length)
+        {
+            Array.Resize(ref commands, count * 2);
+            Array.Resize(ref previous, count * 2);
+        }
+
+        commands[count++] = c;
+        area += c.Area;
+        live |= c.Op == UiOp.View;
+    }
+
+    private void Replay(ReadOnlySpan<UiCommand> steps)
+    {
+        foreach (ref readonly var c in steps)
+        {
+            switch (c.Op)
+            {
+                case UiOp.Fill:
+                    ShapePainter.Fill(c.Shape, c.Rect, c.Corner, c.A, c.B);
+                    break;
+                case UiOp.Outline:
+                    ShapePainter.Outline(c.Shape, c.Rect, c.Corner, c.Size, c.A);
+                    break;
+                case UiOp.Ring:
+                    {
+                        var center = new Vector2(c.Rect.X + (c.Rect.Width * 0.5f), c.Rect.Y + (c.Rect.Height * 0.5f));
+                        Raylib.DrawRing(center, c.Corner, MathF.Min(c.Rect.Width, c.Rect.Height) * 0.5f, -90f, -90f + c.Size, 48, c.A);
+                        break;
+                    }
+
+                case UiOp.Sector:
+                    {
+                        var center = new Vector2(c.Rect.X + (c.Rect.Width * 0.5f), c.Rect.Y + (c.Rect.Height * 0.5f));
+                        Raylib.DrawCircleSector(center, c.Corner, -90f, -90f + c.Size, 48, c.A);
+                        break;
+                    }
+
+                case UiOp.Text:
+                    fonts.Draw(c.Text!, new Vector2(c.Rect.X, c.Rect.Y), c.Size, c.A, c.Bold);
+                    break;
+                case UiOp.View:
+                    {
+                        // Render textures are stored upside down.
+                        var source = new Rectangle(0f, 0f, c.Texture.Width, -c.Texture.Height);
+                        Raylib.DrawTexturePro(c.Texture, source, c.Rect, Vector2.Zero, 0f, c.A);
+                        break;
+                    }
+
+                case UiOp.Clip:
+                    Scissor(c.Rect);
+                    break;
+                default:
+                    Raylib.EndScissorMode();
+                    break;
+            }
+        }
+    }
+
+    // Draws the steps into the kept picture unless it already holds them; false when there is no picture.
+    private bool EnsurePicture(ReadOnlySpan<UiCommand> steps)
+    {
+        var w = (int)screenWidth;
+        var h = (int)screenHeight;
+        if (pictureValid && picture.Texture.Width == w && picture.Texture.Height == h)
+        {
+            return true;
+        }
+
+        if (picture.Id == 0 || picture.Texture.Width != w || picture.Texture.Height != h)
+        {
+            if (picture.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(picture);
+            }
+
+            picture = w > 0 && h > 0 ? Raylib.LoadRenderTexture(w, h) : default;
+            if (picture.Id == 0)
+            {
+                return false;
+            }
+        }
+
+        // The picture holds colours already weighted by their coverage: each step's colour blends in by its
+        // alpha, and the coverage left for what lies beneath shrinks by it, so showing the picture over the
+        // view gives what drawing the steps there would.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(picture);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        shader ??= new UiShader();
+        Raylib.BeginShaderMode(shader.Shader);
+        Replay(steps);
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        pictureValid = true;
+        PicturesDrawn++;
+        return true;
+    }
+
+    private void ShowPicture()
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var source = new Rectangle(0f, 0f, picture.Texture.Width, -picture.Texture.Height);
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(0f, 0f, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
     }
 
     // Visits every node in drawing order, numbering them; draws them unless finding the cover.
@@ -90,6 +292,13 @@ internal sealed class UiRenderer : IDisposable
     {
         shader?.Dispose();
         shader = null;
+        if (picture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(picture);
+            picture = default;
+        }
+
+        pictureValid = false;
     }
 
     /// <summary>Forgets cached text layouts (after a scene change).</summary>
@@ -203,17 +412,10 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        if (clip is { } c)
-        {
-            Scissor(c);
-        }
-        else
-        {
-            Raylib.EndScissorMode();
-        }
+        Emit(clip is { } c ? new UiCommand { Op = UiOp.Clip, Rect = c } : new UiCommand { Op = UiOp.Unclip });
     }
 
-    private void BeginClip(Rectangle r) => Scissor(clip is { } c ? Intersect(c, r) : r);
+    private void BeginClip(Rectangle r) => Emit(new UiCommand { Op = UiOp.Clip, Rect = clip is { } c ? Intersect(c, r) : r });
 
     private void EndClip() => ApplyClip();
 
@@ -281,14 +483,17 @@ internal sealed class UiRenderer : IDisposable
         }
         else
         {
-            ShapePainter.Fill(image.shape, r, corner, top, bottom);
+            Emit(Fill(image.shape, r, corner, top, bottom));
         }
 
         if (image.outlineThickness > 0f)
         {
-            ShapePainter.Outline(image.shape, r, corner, MathF.Max(1f, image.outlineThickness * scale), UiColors.ToRaylib(image.outlineColor, alpha));
+            Emit(new UiCommand { Op = UiOp.Outline, Shape = image.shape, Rect = r, Corner = corner, Size = MathF.Max(1f, image.outlineThickness * scale), A = UiColors.ToRaylib(image.outlineColor, alpha) });
         }
     }
+
+    private static UiCommand Fill(ShapeKind shape, Rectangle r, float corner, Raylib_cs.Color top, Raylib_cs.Color bottom) =>
+        new() { Op = UiOp.Fill, Shape = shape, Rect = r, Corner = corner, A = top, B = bottom };
 
     private void DrawFilled(Image image, Rectangle r, float corner, Raylib_cs.Color top, Raylib_cs.Color bottom)
     {
@@ -297,28 +502,27 @@ internal sealed class UiRenderer : IDisposable
         {
             case FillMethod.Horizontal:
                 BeginClip(new Rectangle(r.X, r.Y, r.Width * f, r.Height));
-                ShapePainter.Fill(image.shape, r, corner, top, bottom);
+                Emit(Fill(image.shape, r, corner, top, bottom));
                 EndClip();
                 break;
             case FillMethod.Vertical:
                 BeginClip(new Rectangle(r.X, r.Y + (r.Height * (1f - f)), r.Width, r.Height * f));
-                ShapePainter.Fill(image.shape, r, corner, top, bottom);
+                Emit(Fill(image.shape, r, corner, top, bottom));
                 EndClip();
                 break;
             default:
                 // Radial: a pie from twelve o'clock, clockwise, clipped to the image's rectangle.
-                var center = new Vector2(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
                 var radius = MathF.Sqrt((r.Width * r.Width) + (r.Height * r.Height)) * 0.5f;
                 if (image.shape is ShapeKind.Circle or ShapeKind.Coin or ShapeKind.Ring)
                 {
                     var rr = MathF.Min(r.Width, r.Height) * 0.5f;
                     var inner = image.shape == ShapeKind.Ring ? rr * 0.72f : 0f;
-                    Raylib.DrawRing(center, inner, rr, -90f, -90f + (360f * f), 48, top);
+                    Emit(new UiCommand { Op = UiOp.Ring, Rect = r, Corner = inner, Size = 360f * f, A = top });
                 }
                 else
                 {
                     BeginClip(r);
-                    Raylib.DrawCircleSector(center, radius, -90f, -90f + (360f * f), 48, top);
+                    Emit(new UiCommand { Op = UiOp.Sector, Rect = r, Corner = radius, Size = 360f * f, A = top });
                     EndClip();
                 }
 
@@ -333,10 +537,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        // Render textures are stored upside down.
-        var source = new Rectangle(0f, 0f, tex.Width, -tex.Height);
-        var tint = UiColors.ToRaylib(view.color, alpha);
-        Raylib.DrawTexturePro(tex, source, r, Vector2.Zero, 0f, tint);
+        Emit(new UiCommand { Op = UiOp.View, Rect = r, Texture = tex, A = UiColors.ToRaylib(view.color, alpha) });
     }
 
     private void DrawText(Text text, Rectangle r, Vector2 s, float alpha, EngineColor tint)
@@ -396,10 +597,10 @@ internal sealed class UiRenderer : IDisposable
             if (text.shadow)
             {
                 var off = MathF.Max(1f, layout.Size / 16f);
-                fonts.Draw(layout.Lines[i], pos + new Vector2(off, off), layout.Size, shadow, text.bold);
+                Emit(new UiCommand { Op = UiOp.Text, Rect = new Rectangle(pos.X + off, pos.Y + off, w, 0f), Size = layout.Size, A = shadow, Text = layout.Lines[i], Bold = text.bold });
             }
 
-            fonts.Draw(layout.Lines[i], pos, layout.Size, color, text.bold);
+            Emit(new UiCommand { Op = UiOp.Text, Rect = new Rectangle(pos.X, pos.Y, w, 0f), Size = layout.Size, A = color, Text = layout.Lines[i], Bold = text.bold });
         }
     }
 

@@ -80,70 +80,103 @@ public static class StuntPark
         return pieces;
     }
 
+    /// <summary>How far sideways a loop carries the car, so it comes down beside the way in.</summary>
+    public const float LoopDrift = 8f;
+
+    private const float LoopWidth = 7f;
+
     public static IReadOnlyList<StuntCourse> Courses() =>
     [
-        Course(1, [Ramp(-40f, 0f, 14f, 16f), Landing(10f, 0f, 14f)], 80f),
-        Course(2, [Ramp(-70f, 0f, 14f, 14f), Landing(-25f, 0f, 14f), Ramp(10f, 0f, 14f, 18f), Landing(58f, 0f, 14f)], 110f),
-        Course(3, [.. Loop(0f, 0f, 10f)], 90f),
-        Course(4, [.. Slalom(-70f, 4), Ramp(30f, 0f, 14f, 16f), Landing(78f, 0f, 14f)], 125f),
-        Course(5, [Ramp(-95f, 0f, 14f, 15f), Landing(-55f, 0f, 14f), .. Loop(-5f, 0f, 10f), Ramp(45f, 0f, 16f, 20f), Landing(100f, 0f, 16f)], 130f),
+        Course(1, [.. Jump(-40f, 0f, 14f, 16f, 20f)], 80f),
+        Course(2, [.. Jump(-75f, 0f, 14f, 14f, 18f), .. Jump(5f, 0f, 14f, 18f, 20f)], 110f),
+        Course(3, [], 90f, LoopAt(0f, 0f, 10f)),
+        Course(4, [.. Slalom(-70f, 4), .. Jump(25f, 0f, 14f, 16f, 20f)], 125f),
+        Course(5, [.. Jump(-100f, 0f, 14f, 15f, 16f), .. Jump(40f, LoopDrift, 16f, 20f, 20f)], 130f, LoopAt(-5f, 0f, 10f)),
     ];
 
-    private static StuntCourse Course(int number, StuntPiece[] pieces, float finishZ)
+    private static StuntLoop LoopAt(float z, float x, float radius) => new(Origin + new Vector3(x, 0f, z), radius, LoopDrift, LoopWidth);
+
+    private static StuntCourse Course(int number, StuntPiece[] pieces, float finishZ, params StuntLoop[] loops)
     {
         var o = Origin;
         var start = new SpawnPoint("CourseStart", o + new Vector3(0f, 0f, -125f), 0f);
         var all = new List<StuntPiece>(pieces.Length + 4);
         all.AddRange(pieces);
+        foreach (var loop in loops)
+        {
+            all.AddRange(Loop(loop));
+        }
 
-        // The finish gate: two posts and a banner across the lane.
-        all.Add(new StuntPiece("FinishPost", o + new Vector3(-9f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
-        all.Add(new StuntPiece("FinishPost", o + new Vector3(9f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
-        all.Add(new StuntPiece("FinishBanner", o + new Vector3(0f, 6.5f, finishZ), new Vector3(19f, 1.2f, 0.4f), Quaternion.Identity, RampRed));
+        // The finish gate: two posts and a banner across the whole track, wide enough for a car that came out
+        // of a loop a lane to the right.
+        all.Add(new StuntPiece("FinishPost", o + new Vector3(-12f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
+        all.Add(new StuntPiece("FinishPost", o + new Vector3(12f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
+        all.Add(new StuntPiece("FinishBanner", o + new Vector3(0f, 6.5f, finishZ), new Vector3(25f, 1.2f, 0.4f), Quaternion.Identity, RampRed));
         all.Add(new StuntPiece("StartLine", o + new Vector3(0f, 0.01f, -120f), new Vector3(16f, 0.02f, 1f), Quaternion.Identity, RampWhite));
-        return new StuntCourse(number, start, all, o + new Vector3(0f, 3f, finishZ), new Vector3(18f, 6f, 3f));
+        return new StuntCourse(number, start, all, o + new Vector3(0f, 3f, finishZ), new Vector3(23f, 6f, 3f)) { Loops = loops };
     }
 
-    /// <summary>A ramp rising towards +Z: <paramref name="length"/> long, pitched <paramref name="degrees"/> up, its low end at z.</summary>
-    private static StuntPiece Ramp(float z, float x, float length, float degrees)
+    /// <summary>
+    /// A table-top jump heading +Z from z: a ramp <paramref name="length"/> long pitched <paramref name="degrees"/>
+    /// up, a flat table <paramref name="table"/> long at the ramp's height, and a 10° landing slope down to the
+    /// ground. A car that flies far lands on the slope; one that is slow lands on the table and rolls down,
+    /// so no speed leaves a car facing a wall.
+    /// </summary>
+    private static List<StuntPiece> Jump(float z, float x, float length, float degrees, float table)
     {
         var a = degrees * MathF.PI / 180f;
-        var rise = MathF.Sin(a) * length;
-        var run = MathF.Cos(a) * length;
-        var center = Origin + new Vector3(x, (rise * 0.5f) - 0.2f, z + (run * 0.5f));
-        return new StuntPiece("Ramp", center, new Vector3(8f, 0.5f, length), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -a), RampRed);
+        var height = MathF.Sin(a) * length;
+        var top = z + (MathF.Cos(a) * length);
+        var end = top + table;
+        var landing = 10f * MathF.PI / 180f;
+        var down = end + (height / MathF.Tan(landing));
+        return
+        [
+            Slab("Ramp", x, new Vector2(z, 0f), new Vector2(top, height), RampRed),
+            new StuntPiece("JumpTable", Origin + new Vector3(x, height * 0.5f, (top + end) * 0.5f), new Vector3(8f, height, table), Quaternion.Identity, Steel),
+            Slab("Landing", x, new Vector2(end, height), new Vector2(down, 0f), RampWhite),
+        ];
     }
 
-    /// <summary>A landing ramp falling towards +Z whose high end is at z.</summary>
-    private static StuntPiece Landing(float z, float x, float length)
+    /// <summary>An 8 m wide slab whose top runs straight from (z, y) <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static StuntPiece Slab(string name, float x, Vector2 from, Vector2 to, Color color)
     {
-        var a = 10f * MathF.PI / 180f;
-        var rise = MathF.Sin(a) * length;
-        var run = MathF.Cos(a) * length;
-        var center = Origin + new Vector3(x, (rise * 0.5f) - 0.2f, z + (run * 0.5f));
-        return new StuntPiece("Landing", center, new Vector3(8f, 0.5f, length), Quaternion.CreateFromAxisAngle(Vector3.UnitX, a), RampWhite);
+        const float Thickness = 0.5f;
+        var along = to - from;
+        var pitch = MathF.Atan2(along.Y, along.X);
+        var mid = (from + to) * 0.5f;
+        var center = Origin + new Vector3(x, mid.Y - (Thickness * 0.5f / MathF.Cos(pitch)), mid.X);
+        return new StuntPiece(name, center, new Vector3(8f, Thickness, along.Length()), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch), color);
     }
 
     /// <summary>
     /// A vertical loop built from blocks, entered heading +Z at z; the way drifts sideways by one lane over the
     /// turn so the exit runs beside the entry.
     /// </summary>
-    private static List<StuntPiece> Loop(float z, float x, float radius)
+    private static List<StuntPiece> Loop(StuntLoop loop)
     {
         const int Segments = 20;
-        var pieces = new List<StuntPiece>(Segments);
+        var (radius, width) = (loop.Radius, loop.Width);
+        var pieces = new List<StuntPiece>(Segments * 3);
         var segmentLength = (2f * MathF.PI * radius / Segments) + 0.3f;
         for (var i = 0; i < Segments; i++)
         {
             var t = (i + 0.5f) / Segments;
             var angle = t * 2f * MathF.PI;
-            var local = new Vector3(x + (t * 8f), radius - (MathF.Cos(angle) * radius), z + (MathF.Sin(angle) * radius));
+            var at = loop.Entry + new Vector3(loop.Lane(t), radius - (MathF.Cos(angle) * radius), MathF.Sin(angle) * radius);
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);
-            pieces.Add(new StuntPiece("LoopBlock", Origin + local, new Vector3(7f, 0.5f, segmentLength), rotation, i % 2 == 0 ? LoopBlue : RampWhite));
+            pieces.Add(new StuntPiece("LoopBlock", at, new Vector3(width, 0.5f, segmentLength), rotation, i % 2 == 0 ? LoopBlue : RampWhite));
+
+            // Kerbs along both edges on the inside keep a car driven straight on the way round as it drifts.
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var kerb = Vector3.Transform(new Vector3(side * ((width * 0.5f) + 0.2f), 0.55f, 0f), rotation);
+                pieces.Add(new StuntPiece("LoopKerb", at + kerb, new Vector3(0.4f, 0.7f, segmentLength), rotation, RampRed));
+            }
         }
 
-        pieces.Add(new StuntPiece("LoopPillar", Origin + new Vector3(x - 5f, radius, z), new Vector3(0.8f, radius * 2f, 0.8f), Quaternion.Identity, Steel));
-        pieces.Add(new StuntPiece("LoopPillar", Origin + new Vector3(x + 13f, radius, z), new Vector3(0.8f, radius * 2f, 0.8f), Quaternion.Identity, Steel));
+        pieces.Add(new StuntPiece("LoopPillar", loop.Entry + new Vector3(-5f, radius, 0f), new Vector3(0.8f, radius * 2f, 0.8f), Quaternion.Identity, Steel));
+        pieces.Add(new StuntPiece("LoopPillar", loop.Entry + new Vector3(loop.Drift + 5f, radius, 0f), new Vector3(0.8f, radius * 2f, 0.8f), Quaternion.Identity, Steel));
         return pieces;
     }
 
