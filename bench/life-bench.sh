@@ -3,7 +3,10 @@
 # ("LifeBench") against the same city and view with the life switched off, the walking city ("LifeBenchWalk"),
 # interleaved in one session so the ratio is fair on a shared machine. Prints each run's bench line, then
 # `ratio life-mean MIN/MEDIAN/MAX goal 1.3` (mean frame time of the living city over the walking city's) and
-# the same for p99; headless, the living city's mean frame against 2 ms. Usage: bench/life-bench.sh [SECONDS] [REPS] [--headless]
+# the same for p99; headless, the living city's mean frame against 2 ms. Both scenes first play 15 s of game time
+# (bench/life-settle.zs: the police cars drive up and let their officers out), then warm up 2 s and measure, so the
+# figures, bytes per frame among them (every thread's), are the steady city's.
+# Usage: bench/life-bench.sh [SECONDS] [REPS] [--headless]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds=${1:-10}
@@ -14,10 +17,11 @@ game=src/ZibCity.Desktop/bin/Release/net10.0/ZibCity.dll
 run() {
     local scene=$1
     if [ "$mode" = "--headless" ]; then
-        dotnet "$game" --headless --data-dir "$(mktemp -d)" --ad-fill 0 --scene "$scene" --bench "$seconds" 2>&1 | grep '^bench:' | tail -n 1
+        dotnet "$game" --headless --data-dir "$(mktemp -d)" --ad-fill 0 --scene "$scene" --script bench/life-settle.zs \
+            --bench "$seconds" 2>&1 | grep '^bench:' | tail -n 1
     else
         xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$(mktemp -d)" --ad-fill 0 --scene "$scene" \
-            --bench "$seconds" 2>&1 | grep '^bench:' | tail -n 1
+            --script bench/life-settle.zs --bench "$seconds" 2>&1 | grep '^bench:' | tail -n 1
     fi
 }
 field() { sed -n "s/.* $1=\([0-9.]*\).*/\1/p" <<<"$2"; }

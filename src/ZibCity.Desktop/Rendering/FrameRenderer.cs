@@ -69,13 +69,18 @@ internal sealed class FrameRenderer : IDisposable
         ui.Prepare(canvases, screenWidth, screenHeight);
         ui.Record(canvases);
         var clear = UiColors.ToRaylib(screenCam?.backgroundColor ?? settings.skyColor);
-        Raylib.ClearBackground(clear);
         var uiShown = false;
-        if (screenCam != null && !ui.CoversScreen)
+        if (screenCam == null || ui.CoversScreen)
         {
+            Raylib.ClearBackground(clear);
+        }
+        else
+        {
+            // A still view's picture covers every pixel, opaque: the screen need not be cleared for it.
             var view = ViewOf(screenCam, screenWidth, screenHeight);
             if (!StillViews || !ShowStill(view, lighting, clear, ui.Picture, out uiShown))
             {
+                Raylib.ClearBackground(clear);
                 scene.Render(view, lighting, list, batch, details, remember: true);
             }
         }

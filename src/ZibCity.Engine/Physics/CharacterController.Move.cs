@@ -5,7 +5,9 @@ namespace ZibCity.Engine.Physics;
 public sealed partial class CharacterController
 {
     private const int MaxSlides = 4;
-    private readonly List<ControllerTouch> moveTouches = new();
+
+    // Room for every touch one move can make (a few per pass), so a move never grows the lists mid-game.
+    private readonly List<ControllerTouch> moveTouches = new(MaxSlides * 3);
 
     private enum Pass
     {

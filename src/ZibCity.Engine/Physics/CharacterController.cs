@@ -76,7 +76,7 @@ public sealed partial class CharacterController : Collider
     internal int MoveVersion { get; set; } = int.MinValue;
 
     /// <summary>Colliders touched during the last move.</summary>
-    internal List<Collider> Touching { get; } = new();
+    internal List<Collider> Touching { get; } = new(MaxSlides * 3);
 
     /// <summary>Moves at <paramref name="speed"/> (units per second) along the ground, with gravity; true when grounded.</summary>
     public bool SimpleMove(Vector3 speed)

@@ -10,7 +10,7 @@ public static class StoryLevels
         new(3, "Remote Control", "The gang's getaway car is parked down the street. Steer the RC tank towards it and blow it up before they can drive away.", 300f, 1),
         new(4, "Park Patrol", "Gunmen have taken over the streets by the park. Clear every one of the 6 of them; the counter on the screen shows how many are left.", 240f, 6),
         new(5, "Checkpoint Run", "A courier needs proof the road is safe. Run through the 4 checkpoints in order, then report at the fountain.", 150f, 0),
-        new(6, "Quiet Delivery", "Take the envelope to the car shop (the green star on the map) without drawing attention. No countdown, no enemies: just get there in one piece.", 0f, 0),
+        new(6, "Quiet Delivery", "Drive the envelope to the car shop (the green star on the map) in the car you start in, and pull into the green bay to hand it over. No countdown, no enemies: just get there in one piece.", 0f, 0),
         new(7, "Crossing Snipers", "Gunmen are firing on the crossing from behind cover. Find all 5 of them and put them down before the evening rush.", 210f, 5),
         new(8, "Street Siege", "The Vipers have blocked the avenue and are robbing the shops. Break the siege and take down the 7 raiders.", 240f, 7),
         new(9, "Waterfront Ambush", "Dock workers are pinned down on the waterfront. Take out the 5 ambushers, and keep clear of the water: falling in ends the job.", 180f, 5),

@@ -25,6 +25,12 @@ public sealed class MissionWatchdog : Behaviour
 
     public Text? reason;
 
+    // The level's parts are gathered into these each check, so the second-by-second watch allocates nothing.
+    private readonly List<AIShooter> shooters = new();
+    private readonly List<DamageManager> targets = new();
+    private readonly List<CarDelievry> deliveries = new();
+    private readonly List<MissionStartVehicle> starts = new();
+
     /// <summary>Why the mission cannot go on, once found (empty until then).</summary>
     public string stuck { get; private set; } = string.Empty;
 
@@ -59,7 +65,7 @@ public sealed class MissionWatchdog : Behaviour
         InvokeRepeating(Check, CheckEvery, CheckEvery);
     }
 
-    private static string? DeadEnd()
+    private string? DeadEnd()
     {
         var gm = GameManager.instance;
         var mission = MissionAI.instance;
@@ -74,7 +80,9 @@ public sealed class MissionWatchdog : Behaviour
             return "every enemy is gone but the counter reads " + mission.counter.ToString(CultureInfo.InvariantCulture);
         }
 
-        foreach (var delivery in level.GetComponentsInChildren<CarDelievry>())
+        deliveries.Clear();
+        level.GetComponentsInChildren(deliveries);
+        foreach (var delivery in deliveries)
         {
             if (delivery.rcc == null || !delivery.rcc || !delivery.rcc.activeInHierarchy)
             {
@@ -82,7 +90,9 @@ public sealed class MissionWatchdog : Behaviour
             }
         }
 
-        foreach (var start in level.GetComponentsInChildren<MissionStartVehicle>())
+        starts.Clear();
+        level.GetComponentsInChildren(starts);
+        foreach (var start in starts)
         {
             if (start.vehicle == null || !start.vehicle)
             {
@@ -94,9 +104,11 @@ public sealed class MissionWatchdog : Behaviour
     }
 
     /// <summary>An enemy that can still be taken down: a gunman standing, or a target not yet destroyed.</summary>
-    private static bool AnyEnemyLeft(GameObject level)
+    private bool AnyEnemyLeft(GameObject level)
     {
-        foreach (var shooter in level.GetComponentsInChildren<AIShooter>())
+        shooters.Clear();
+        level.GetComponentsInChildren(shooters);
+        foreach (var shooter in shooters)
         {
             if (shooter.Health is { isDead: false })
             {
@@ -104,7 +116,9 @@ public sealed class MissionWatchdog : Behaviour
             }
         }
 
-        foreach (var target in level.GetComponentsInChildren<DamageManager>())
+        targets.Clear();
+        level.GetComponentsInChildren(targets);
+        foreach (var target in targets)
         {
             if (!target.isDead)
             {

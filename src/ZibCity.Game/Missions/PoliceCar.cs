@@ -69,6 +69,10 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
     public ParticleEmitter? smoke;
 
     private static readonly HostLocal<List<PoliceCar>> stopped = new(static () => new());
+    private static readonly HostLocal<List<PoliceCar>> driving = new(static () => new());
+
+    /// <summary>The police cars on their way now (the walkers step out of their way).</summary>
+    public static IReadOnlyList<PoliceCar> Driving => driving.Value;
 
     private static readonly Color RedOn = new(2.2f, 0.25f, 0.2f);
     private static readonly Color BlueOn = new(0.3f, 0.5f, 2.4f);
@@ -138,10 +142,15 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
         }
 
         ShowLights(true);
+        driving.Value.Add(this);
         Log.Write(OnItsWay);
     }
 
-    protected override void OnDestroy() => stopped.Value.Remove(this);
+    protected override void OnDestroy()
+    {
+        stopped.Value.Remove(this);
+        driving.Value.Remove(this);
+    }
 
     protected override void FixedUpdate()
     {
@@ -200,6 +209,7 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
         }
 
         state = PoliceCarState.Parked;
+        driving.Value.Remove(this);
         speed = 0f;
         siren?.Stop();
         CrewOut();
@@ -211,6 +221,7 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
     {
         var wasDriving = state == PoliceCarState.Driving;
         state = PoliceCarState.Wrecked;
+        driving.Value.Remove(this);
         speed = 0f;
         siren?.Stop();
         if (redLight != null)

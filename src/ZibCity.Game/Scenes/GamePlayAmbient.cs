@@ -42,6 +42,7 @@ internal static partial class GamePlayAmbient
         var life = new GameObject("CityLife", freeRoam);
         DayCycle(objects.Modes[2], sunlight);
         var crowd = Pedestrians(life.transform);
+        crowd.vehicles = PlayerVehicles(objects);
         Police(life.transform);
         Traffic(life.transform, crowd);
         Signs(objects.City.transform);
@@ -56,6 +57,21 @@ internal static partial class GamePlayAmbient
         var sun = sunObject.AddComponent<Sun>();
         sun.enabled = false;
         freeRoam.AddComponent<SunSky>().Sun = sun;
+    }
+
+    /// <summary>The vehicles the player drives in free roam (walkers step out of their way).</summary>
+    private static GameObject?[] PlayerVehicles(GamePlayObjects objects)
+    {
+        var set = objects.Vehicles;
+        if (set == null)
+        {
+            return [];
+        }
+
+        var result = new List<GameObject?>(set.Cars.Count + 1);
+        result.AddRange(set.Cars);
+        result.Add(set.Tank);
+        return result.ToArray();
     }
 
     private static PedestrianCrowd Pedestrians(Transform life)

@@ -127,6 +127,28 @@ internal static partial class GamePlayMissions
         Squad(level, start, enemies, 30f, 55f, 12f, 111);
     }
 
+    /// <summary>
+    /// Level 6: the player starts at the wheel of the parked car and drives the envelope to the car shop. Its
+    /// bay is a drop-off (`Destination`): arriving stops the car and puts the player on foot behind a cover,
+    /// the car is taken away, and the envelope is delivered (the level is complete).
+    /// </summary>
+    private static void QuietDelivery(GamePlayObjects o, GameObject level)
+    {
+        var car = o.Vehicles.Cars[0];
+        var bay = Marker(level.transform, "CarShop", o.CarShopLot.transform.position, new Vector3(6f, 3f, 8f), new Color(0.3f, 1.6f, 0.4f));
+        var drop = bay.AddComponent<Destination>();
+        drop.car = car;
+        drop.rcc = car;
+        drop.rcccam = o.rcccam;
+        drop.pnWait = o.pnWait;
+        bay.AddComponent<LevelComplete>();
+        MapIcon(bay, GoalIcon, ShapeKind.Star);
+
+        var start = level.AddComponent<MissionStartVehicle>();
+        start.vehicle = car;
+        start.tagAsPlayer = true;
+    }
+
     private static void HotWheels(GamePlayObjects o, GameObject level)
     {
         var car = o.Vehicles.Cars[0];

@@ -127,7 +127,7 @@ internal static partial class GamePlayMissions
                 CheckpointRun(level);
                 break;
             case 6:
-                Goal(level, "CarShop", o.CarShopLot.transform.position, new Vector3(5f, 3f, 5f));
+                QuietDelivery(o, level);
                 break;
             case 9:
                 // The ambushers hold the quay south of the start, between the street and the water's edge.
@@ -201,14 +201,5 @@ internal static partial class GamePlayMissions
         var beam = EffectLooks.Glow(go.transform, name + "Beam", PrimitiveType.Cube, glow * new Color(1f, 1f, 1f, 0.45f), new Vector3(size.X * 0.35f, 4f, size.Z * 0.35f));
         beam.transform.localPosition = new Vector3(0f, 4f, 0f);
         return go;
-    }
-
-    /// <summary>A goal the player walks into to complete the level: a green column with a star on the map.</summary>
-    private static GameObject Goal(GameObject level, string name, Vector3 at, Vector3 size)
-    {
-        var goal = Marker(level.transform, name, at, size, new Color(0.3f, 1.6f, 0.4f));
-        goal.AddComponent<LevelComplete>();
-        MapIcon(goal, GoalIcon, ShapeKind.Star);
-        return goal;
     }
 }

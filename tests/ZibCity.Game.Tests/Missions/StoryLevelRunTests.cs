@@ -23,6 +23,27 @@ public sealed class StoryLevelRunTests
         Assert.Equal(0, Prefs.GetInt(StoreKeys.Trigger, -1));
     }
 
+    [Fact]
+    public void Level6_DrivingIntoTheCarShopBay_DropsThePlayerOff_AndDeliversTheEnvelope()
+    {
+        using var run = CityRun.Start(mode: 1, level: 6);
+        run.Frames(3);
+        var car = run.Hub.currentCar!;
+        Assert.True(run.IsActive("rcccanvas"), "the level starts at the wheel");
+        Assert.False(run.Player.activeInHierarchy);
+        Assert.False(GameManager.instance!.isLC);
+
+        // Arriving at the bay: the car stops, the player is on foot behind the cover, the car is taken away.
+        var bay = run.Object("Level6/CarShop");
+        var body = car.GetComponent<ZibCity.Engine.Physics.Rigidbody>()!;
+        body.position = bay.transform.position + new System.Numerics.Vector3(0f, 0.6f, 0f);
+        run.Seconds(0.2f);
+        Assert.True(GameManager.instance!.isLC, "the envelope is delivered");
+        Assert.True(run.Player.activeInHierarchy, "the player is back on foot");
+        run.Seconds(3f);
+        Assert.False(car.activeInHierarchy, "the car is parked away");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -47,6 +47,7 @@ public sealed class NamingRuleTests
         ("MissionAI", "Characterlist", "characters", "the roster, named after the hub's field"),
         ("CarDelievry", "CharacterList", "characters", "the roster, named after the hub's field"),
         ("CarDelievry", "rcc", "car", "the city car delivered in level 12, named like every city car"),
+        ("Destination", "rcc", "car", "the city car dropped off at the car shop in level 6, named like every city car"),
         ("level2ontrigger", "ui", "bcgcanvas", "the in-world control canvas the on-screen input layer names"),
         ("MissionStartVehicle", "vehicle", "Tank", "the RC tank, named after the hub's field"),
         ("MissionStartVehicle", "vehicle", "car", "the city car the mission starts in, named like every city car"),

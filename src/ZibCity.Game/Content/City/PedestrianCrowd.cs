@@ -1,5 +1,6 @@
 using System.Numerics;
 using ZibCity.Engine;
+using ZibCity.Engine.Physics;
 using ZibCity.Engine.Rendering;
 using ZibCity.Engine.Scenes;
 using ZibCity.Game.Missions;
@@ -10,6 +11,8 @@ namespace ZibCity.Game.Content.City;
 /// Keeps the pavements around the player busy: <see cref="count"/> walkers on the route, within
 /// <see cref="radius"/> metres of the camera. A walker that falls that far behind is taken away and set down
 /// again ahead on the route, out of close view; one that reached the end of the route and left is replaced.
+/// Walkers step out of the way of the player's vehicles and of police cars on their way (the traffic brakes
+/// for them itself).
 /// </summary>
 public sealed class PedestrianCrowd : Behaviour
 {
@@ -34,7 +37,11 @@ public sealed class PedestrianCrowd : Behaviour
 
     public Random random = new(5);
 
+    /// <summary>The player's vehicles the walkers step out of the way of (their bodies' speed is read).</summary>
+    public GameObject?[] vehicles = [];
+
     private readonly List<WaypointRider> riders = new();
+    private Rigidbody?[] bodies = [];
     private Vector3[] points = [];
     private float checkIn;
     private int made;
@@ -45,6 +52,12 @@ public sealed class PedestrianCrowd : Behaviour
 
     protected override void Start()
     {
+        bodies = new Rigidbody?[vehicles.Length];
+        for (var i = 0; i < vehicles.Length; i++)
+        {
+            bodies[i] = vehicles[i] != null ? vehicles[i]!.GetComponent<Rigidbody>() : null;
+        }
+
         var route = Waypoints;
         if (route == null)
         {
@@ -63,6 +76,7 @@ public sealed class PedestrianCrowd : Behaviour
 
     protected override void FixedUpdate()
     {
+        Dodge(Engine.Time.Time.fixedDeltaTime);
         checkIn -= Engine.Time.Time.fixedDeltaTime;
         if (checkIn > 0f || points.Length < 2)
         {
@@ -94,6 +108,58 @@ public sealed class PedestrianCrowd : Behaviour
         }
 
         filled = true;
+    }
+
+    /// <summary>Walkers in the way of a moving vehicle step aside.</summary>
+    private void Dodge(float dt)
+    {
+        if (riders.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            var body = bodies[i];
+            if (body != null && body && body.gameObject.activeInHierarchy)
+            {
+                var v = body.velocity;
+                v.Y = 0f;
+                DodgeFrom(body.position, v, v.Length(), dt);
+            }
+        }
+
+        var police = PoliceCar.Driving;
+        for (var i = 0; i < police.Count; i++)
+        {
+            var car = police[i];
+            DodgeFrom(car.transform.position, car.transform.forward, car.Speed, dt);
+        }
+    }
+
+    private void DodgeFrom(Vector3 at, Vector3 forward, float speed, float dt)
+    {
+        if (speed < PedestrianDodge.MinSpeed)
+        {
+            return;
+        }
+
+        for (var k = 0; k < riders.Count; k++)
+        {
+            var r = riders[k];
+            if (!r)
+            {
+                continue;
+            }
+
+            var t = r.transform;
+            var p = t.position;
+            var q = PedestrianDodge.StepAside(p, at, forward, speed, dt);
+            if (q != p)
+            {
+                t.position = q;
+            }
+        }
     }
 
     private Vector3 Around()
