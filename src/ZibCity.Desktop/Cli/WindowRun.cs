@@ -83,6 +83,7 @@ internal sealed class WindowRun : IScriptWindow
             host.Log.Write(LogLevel.Warning, $"window: the display offers hardware rendering but the renderer is '{GameWindow.Renderer}'; multisampling is off, though its 4x framebuffer still slows every frame");
         }
         using var frame = new FrameRenderer { StillViews = !GameWindow.MultisampleOn };
+        frame.Scene.FlushAfterStatic = GameWindow.Software;
         using var audio = new RaylibAudioBackend(host.Log);
         host.GetSystem<AudioSystem>().Backend = audio;
         using var taps = X11PointerTaps.Listen(display.Handle);

@@ -55,6 +55,32 @@ internal static partial class GraphicsProbe
         }
     }
 
+    /// <summary>
+    /// Hands the commands issued so far to the renderer. A software renderer only starts drawing at a flush
+    /// (or at the end of the frame), so a flush after the bulk of the scene lets its threads rasterise that
+    /// while this thread goes on issuing the rest.
+    /// </summary>
+    public static void Flush()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                FlushWindows();
+            }
+            else
+            {
+                FlushUnix();
+            }
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial IntPtr GetStringUnix(uint name);
 
@@ -66,4 +92,10 @@ internal static partial class GraphicsProbe
 
     [LibraryImport("opengl32.dll", EntryPoint = "glDisable")]
     private static partial void DisableWindows(uint cap);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void FlushUnix();
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glFlush")]
+    private static partial void FlushWindows();
 }

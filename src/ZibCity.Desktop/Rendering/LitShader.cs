@@ -4,67 +4,97 @@ using Color = ZibCity.Engine.Color;
 
 namespace ZibCity.Desktop.Rendering;
 
-/// <summary>The loaded scene shader with every uniform location looked up; fails loudly when it does not compile.</summary>
+/// <summary>
+/// One loaded scene program (see <see cref="LitShaderSource"/>) with its uniform locations looked up; fails
+/// loudly when it does not compile.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int lightDirLoc;
     private readonly int lightColorLoc;
     private readonly int ambientLoc;
+    private readonly int unlitLoc;
     private readonly int fogColorLoc;
     private readonly int fogDensityLoc;
     private readonly int viewPosLoc;
-    private readonly int modeLoc;
-    private ShadingMode currentMode = (ShadingMode)(-1);
+    private int currentUnlit = -1;
 
-    public LitShader()
+    private LitShader(string name, string vertex, string fragment, bool lit, bool fogColor)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Name = name;
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault() || !Raylib.IsShaderValid(Shader))
         {
-            throw new InvalidOperationException("The scene shader did not compile or link (see the raylib warnings above); refusing to draw with raylib's default shader.");
+            throw new InvalidOperationException($"The {name} scene shader did not compile or link (see the raylib warnings above); refusing to draw with raylib's default shader.");
         }
 
-        lightDirLoc = Require("lightDir");
-        lightColorLoc = Require("lightColor");
-        ambientLoc = Require("ambientColor");
-        fogColorLoc = Require("fogColor");
-        fogDensityLoc = Require("fogDensity");
+        Lit = lit;
+        lightDirLoc = lit ? Require("lightDir") : -1;
+        lightColorLoc = lit ? Require("lightColor") : -1;
+        ambientLoc = lit ? Require("ambientColor") : -1;
+        unlitLoc = lit ? Require("unlit") : -1;
+        fogColorLoc = fogColor ? Require("fogColor") : -1;
+        fogDensityLoc = Require("fogDensitySquared");
         viewPosLoc = Require("viewPos");
-        modeLoc = Require("shadingMode");
         unsafe
         {
-            if (Shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0 || Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] < 0 ||
-                Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] < 0 || Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] < 0)
+            if (Shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0 || Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] < 0 ||
+                Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] < 0 || (lit && Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] < 0))
             {
-                throw new InvalidOperationException("The scene shader lacks one of raylib's matrix or colour uniforms.");
+                throw new InvalidOperationException($"The {name} scene shader lacks one of raylib's matrix or colour uniforms.");
             }
         }
     }
 
+    public string Name { get; }
+
     public Shader Shader { get; private set; }
+
+    /// <summary>Whether the program lights what it draws (else it only fogs it).</summary>
+    public bool Lit { get; }
+
+    /// <summary>Flat-coloured and lit geometry: most of the scene.</summary>
+    public static LitShader Plain() => new("plain", LitShaderSource.PlainVertex, LitShaderSource.PlainFragment, lit: true, fogColor: true);
+
+    /// <summary>Faces with a painted pattern (window rows, stripes).</summary>
+    public static LitShader Patterned() => new("pattern", LitShaderSource.PatternVertex, LitShaderSource.PatternFragment, lit: true, fogColor: true);
+
+    /// <summary>Soft discs: blob shadows and particles.</summary>
+    public static LitShader SoftDisc() => new("disc", LitShaderSource.DiscVertex, LitShaderSource.DiscFragment, lit: false, fogColor: false);
 
     public void Apply(in SceneLighting lighting, Vector3 viewPosition)
     {
-        var dir = lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
-        var lc = lighting.LightColor;
-        var k = lighting.LightIntensity;
-        Raylib.SetShaderValue(Shader, lightColorLoc, new Vector3(lc.r * k, lc.g * k, lc.b * k), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, ToVector(lighting.Ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColorLoc, ToVector(lighting.Fog), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogDensityLoc, Math.Max(0f, lighting.FogDensity), ShaderUniformDataType.Float);
+        if (Lit)
+        {
+            var dir = lighting.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.LightDirection) : -Vector3.UnitY;
+            Raylib.SetShaderValue(Shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
+            var lc = lighting.LightColor;
+            var k = lighting.LightIntensity;
+            Raylib.SetShaderValue(Shader, lightColorLoc, new Vector3(lc.r * k, lc.g * k, lc.b * k), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, ambientLoc, ToVector(lighting.Ambient), ShaderUniformDataType.Vec3);
+        }
+
+        if (fogColorLoc >= 0)
+        {
+            Raylib.SetShaderValue(Shader, fogColorLoc, ToVector(lighting.Fog), ShaderUniformDataType.Vec3);
+        }
+
+        var density = Math.Max(0f, lighting.FogDensity);
+        Raylib.SetShaderValue(Shader, fogDensityLoc, density * density, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, viewPosLoc, viewPosition, ShaderUniformDataType.Vec3);
     }
 
-    public void SetMode(ShadingMode mode)
+    /// <summary>Lit or only fogged (emissive parts: lamps, glass that glows); a lit program only.</summary>
+    public void SetUnlit(bool unlit)
     {
-        if (mode == currentMode)
+        var value = unlit ? 1 : 0;
+        if (!Lit || value == currentUnlit)
         {
             return;
         }
 
-        currentMode = mode;
-        Raylib.SetShaderValue(Shader, modeLoc, (int)mode, ShaderUniformDataType.Int);
+        currentUnlit = value;
+        Raylib.SetShaderValue(Shader, unlitLoc, value, ShaderUniformDataType.Int);
     }
 
     public void Dispose()
@@ -83,7 +113,7 @@ internal sealed class LitShader : IDisposable
         var loc = Raylib.GetShaderLocation(Shader, name);
         if (loc < 0)
         {
-            throw new InvalidOperationException($"The scene shader has no uniform '{name}'.");
+            throw new InvalidOperationException($"The {Name} scene shader has no uniform '{name}'.");
         }
 
         return loc;

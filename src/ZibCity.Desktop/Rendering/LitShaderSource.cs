@@ -1,12 +1,88 @@
 namespace ZibCity.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the scene shader: one directional light, ambient, exponential-squared fog, and the
-/// painted patterns of <see cref="ZibCity.Engine.Rendering.QuadPattern"/> (window rows, stripes) per pixel.
+/// GLSL 330 sources of the scene shaders: one directional light, ambient and exponential-squared fog, in three
+/// programs that each do only their own work, since a software renderer pays for every instruction of every
+/// branch on every pixel:
+/// <list type="bullet">
+/// <item><see cref="PlainFragment"/>: most of the picture (streets, roofs, props, people, cars);</item>
+/// <item><see cref="PatternFragment"/>: the faces with a painted pattern of
+/// <see cref="ZibCity.Engine.Rendering.QuadPattern"/> (window rows, stripes), drawn per pixel;</item>
+/// <item><see cref="DiscFragment"/>: blob shadows and particles, whose alpha falls to zero at the rim of the uv square.</item>
+/// </list>
+/// The light is worked out per vertex: the city is built of flat faces, whose normal (and so their diffuse and
+/// ambient terms) is the same at every corner, so this is exact there and the pixel only picks its colour and
+/// fogs it. The fog is per pixel (a road quad spans a block), from the eye-to-point vector, which interpolates
+/// exactly across a triangle; its squared length gives the fog's exponent without a square root.
 /// </summary>
 internal static class LitShaderSource
 {
-    public const string Vertex = """
+    // Light for a vertex: ambient (a little brighter facing the sky) plus the sun's diffuse term; 1 when unlit.
+    private const string LightFunction = """
+        uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int unlit;
+
+        vec3 vertexLight(vec3 normal)
+        {
+            if (unlit != 0)
+            {
+                return vec3(1.0);
+            }
+
+            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            return ambientColor * (0.8 + 0.2 * n.y) + lightColor * diffuse;
+        }
+        """;
+
+    public const string PlainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+
+        out vec4 fragColor;
+        out vec3 fragToEye;
+
+        """ + LightFunction + """
+
+        void main()
+        {
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * vertexLight(vertexNormal), base.a);
+            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragToEye;
+
+        uniform vec3 fogColor;
+        uniform float fogDensitySquared;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
+            finalColor = vec4(mix(fogColor, fragColor.rgb, fog), fragColor.a);
+        }
+        """;
+
+    // The pattern rides in the texture coordinates (s, t), the second ones (the pattern's two numbers) and the
+    // tangent (paint and limit). The paint is lit with the face.
+    public const string PatternVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -17,52 +93,47 @@ internal static class LitShaderSource
 
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
 
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragToEye;
+        out vec2 fragTexCoord;
         out vec2 fragPattern;
         out vec4 fragPaint;
 
+        """ + LightFunction + """
+
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 light = vertexLight(vertexNormal);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * light, base.a);
+            fragPaint = vec4(vertexTangent.rgb * colDiffuse.rgb * light, vertexTangent.w);
             fragTexCoord = vertexTexCoord;
             fragPattern = vertexTexCoord2;
-            fragPaint = vertexTangent;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // shadingMode: 0 lit, 1 unlit, 2 soft disc (unlit; alpha falls to zero at the rim of the uv square).
-    public const string Fragment = """
+    public const string PatternFragment = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragToEye;
+        in vec2 fragTexCoord;
         in vec2 fragPattern;
         in vec4 fragPaint;
 
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPos;
-        uniform int shadingMode;
+        uniform float fogDensitySquared;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            if (fragPattern.y > 0.0 && shadingMode != 2)
+            vec3 rgb = fragColor.rgb;
+            if (fragPattern.y > 0.0)
             {
                 // Window rows: a band in each floor under the limit, inset from the facade's corners.
                 float floorHeight = fragPattern.y;
@@ -71,45 +142,65 @@ internal static class LitShaderSource
                 float halfBand = min(0.6, floorHeight * 0.22);
                 if (level < fragPaint.w - 0.5 && abs(inFloor - 0.55 * floorHeight) < halfBand && abs(fragTexCoord.x) < fragPattern.x)
                 {
-                    base.rgb = fragPaint.rgb * colDiffuse.rgb;
+                    rgb = fragPaint.rgb;
                 }
-            }
-            else if (fragPattern.y < 0.0)
-            {
-                // Stripes along s: the paint for the first fraction of each period, the quad's own colour
-                // (the ground it lies on) between. Never discarded: a discard anywhere in the shader would
-                // cost the depth test before shading for everything drawn with it.
-                float period = -fragPattern.y;
-                if (mod(fragTexCoord.x, period) < fragPattern.x * period)
-                {
-                    base.rgb = fragPaint.rgb * colDiffuse.rgb;
-                }
-            }
-
-            vec3 rgb = base.rgb;
-            float alpha = base.a;
-            float dist = length(viewPos - fragPosition);
-            float fd = fogDensity * dist;
-            float fog = clamp(exp(-fd * fd), 0.0, 1.0);
-            if (shadingMode == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                float diffuse = max(dot(n, -lightDir), 0.0);
-                float sky = 0.8 + 0.2 * n.y;
-                rgb *= ambientColor * sky + lightColor * diffuse;
-                rgb = mix(fogColor, rgb, fog);
-            }
-            else if (shadingMode == 1)
-            {
-                rgb = mix(fogColor, rgb, fog);
             }
             else
             {
-                float r = length(fragTexCoord * 2.0 - 1.0);
-                alpha *= (1.0 - smoothstep(0.35, 1.0, r)) * fog;
+                // Stripes along s: the paint for the first fraction of each period, the quad's own colour
+                // (the ground it lies on) between. Never discarded: a discard would cost the depth test
+                // before shading for everything drawn with this program.
+                float period = -fragPattern.y;
+                if (mod(fragTexCoord.x, period) < fragPattern.x * period)
+                {
+                    rgb = fragPaint.rgb;
+                }
             }
 
-            finalColor = vec4(rgb, alpha);
+            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
+            finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
+        }
+        """;
+
+    public const string DiscVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+
+        out vec4 fragColor;
+        out vec3 fragToEye;
+        out vec2 fragTexCoord;
+
+        void main()
+        {
+            fragColor = vertexColor * colDiffuse;
+            fragTexCoord = vertexTexCoord;
+            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DiscFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragToEye;
+        in vec2 fragTexCoord;
+
+        uniform float fogDensitySquared;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
+            float r = length(fragTexCoord * 2.0 - 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * (1.0 - smoothstep(0.35, 1.0, r)) * fog);
         }
         """;
 }

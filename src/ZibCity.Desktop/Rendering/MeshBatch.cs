@@ -7,8 +7,9 @@ namespace ZibCity.Desktop.Rendering;
 
 /// <summary>
 /// Small moving meshes (body parts, crates, cars) gathered in world space each frame and drawn in one call:
-/// a few hundred parts cost one draw instead of one each. Triangles are written out corner by corner (no
-/// index buffer), with the item's colour baked into the vertex colours.
+/// a few hundred parts cost one draw instead of one each. Each part's vertices are written once, with the
+/// item's colour baked into the vertex colours, and its triangles as 16-bit indices; the normals are left
+/// for the shader to normalise.
 /// </summary>
 internal sealed class MeshBatch : IDisposable
 {
@@ -18,39 +19,47 @@ internal sealed class MeshBatch : IDisposable
     private const int PositionBuffer = 0;
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
+    private const int IndexBuffer = 6;
 
     private readonly float[] positions;
     private readonly float[] normals;
     private readonly byte[] colors;
+    private readonly ushort[] indices;
     private Mesh mesh;
     private bool uploaded;
 
-    public MeshBatch(int capacity = 48_000)
+    public MeshBatch(int vertexCapacity = 32_000, int indexCapacity = 96_000)
     {
-        Capacity = Math.Clamp(capacity - (capacity % 3), 3, 65_535 - (65_535 % 3));
+        Capacity = Math.Clamp(vertexCapacity, MaxMeshVertices, MeshData.MaxVertices);
+        IndexCapacity = Math.Max(3, indexCapacity - (indexCapacity % 3));
         positions = new float[Capacity * 3];
         normals = new float[Capacity * 3];
         colors = new byte[Capacity * 4];
+        indices = new ushort[IndexCapacity];
     }
 
-    /// <summary>Vertices (three per triangle) the batch holds.</summary>
+    /// <summary>Vertices the batch holds.</summary>
     public int Capacity { get; }
+
+    /// <summary>Indices (three per triangle) the batch holds.</summary>
+    public int IndexCapacity { get; }
 
     public int Count { get; private set; }
 
-    public bool IsEmpty => Count == 0;
+    public int IndexCount { get; private set; }
+
+    public bool IsEmpty => IndexCount == 0;
 
     public static bool Takes(MeshData mesh) => mesh.VertexCount <= MaxMeshVertices && !mesh.HasPattern;
 
     /// <summary>True when <paramref name="mesh"/> still fits this frame's batch.</summary>
-    public bool Fits(MeshData mesh) => Count + mesh.Indices.Length <= Capacity;
+    public bool Fits(MeshData mesh) => Count + mesh.VertexCount <= Capacity && IndexCount + mesh.Indices.Length <= IndexCapacity;
 
     public void Add(MeshData mesh, in Matrix4x4 world, EngineColor tint)
     {
         var src = mesh.Positions;
         var srcNormals = mesh.Normals;
         var srcColors = mesh.Colors;
-        var idx = mesh.Indices;
         var normalMatrix = world;
         normalMatrix.Translation = Vector3.Zero;
         if (Matrix4x4.Invert(normalMatrix, out var inverse))
@@ -58,37 +67,45 @@ internal sealed class MeshBatch : IDisposable
             normalMatrix = Matrix4x4.Transpose(inverse);
         }
 
-        // A mirroring matrix turns triangles inside out: swap two corners to keep them facing out.
-        var mirrored = world.GetDeterminant() < 0f;
-        for (var i = 0; i < idx.Length; i++)
+        var first = Count;
+        var at = first * 3;
+        var c = first * 4;
+        for (var v = 0; v < src.Length; v++, at += 3, c += 4)
         {
-            var corner = mirrored && (i % 3) != 0 ? i + ((i % 3) == 1 ? 1 : -1) : i;
-            var v = idx[corner];
             var p = Vector3.Transform(src[v], world);
             var n = Vector3.TransformNormal(srcNormals[v], normalMatrix);
-            var len = n.Length();
-            n = len > 1e-12f ? n / len : Vector3.UnitY;
-            var (r, g, b, a) = (srcColors[v] * tint).ToBytes();
-            var at = Count * 3;
             positions[at] = p.X;
             positions[at + 1] = p.Y;
             positions[at + 2] = p.Z;
             normals[at] = n.X;
             normals[at + 1] = n.Y;
             normals[at + 2] = n.Z;
-            var c = Count * 4;
+            var (r, g, b, a) = (srcColors[v] * tint).ToBytes();
             colors[c] = r;
             colors[c + 1] = g;
             colors[c + 2] = b;
             colors[c + 3] = a;
-            Count++;
         }
+
+        // A mirroring matrix turns triangles inside out: swap two corners to keep them facing out.
+        var idx = mesh.Indices;
+        var mirrored = world.GetDeterminant() < 0f;
+        var k = IndexCount;
+        for (var i = 0; i < idx.Length; i += 3, k += 3)
+        {
+            indices[k] = (ushort)(first + idx[i]);
+            indices[k + 1] = (ushort)(first + idx[mirrored ? i + 2 : i + 1]);
+            indices[k + 2] = (ushort)(first + idx[mirrored ? i + 1 : i + 2]);
+        }
+
+        Count += src.Length;
+        IndexCount = k;
     }
 
     /// <summary>Draws what was gathered with <paramref name="material"/> (its colour should be white) and empties the batch.</summary>
     public void Flush(Material material)
     {
-        if (Count == 0)
+        if (IndexCount == 0)
         {
             return;
         }
@@ -97,11 +114,20 @@ internal sealed class MeshBatch : IDisposable
         Raylib.UpdateMeshBuffer(mesh, PositionBuffer, new ReadOnlySpan<float>(positions, 0, Count * 3), 0);
         Raylib.UpdateMeshBuffer(mesh, NormalBuffer, new ReadOnlySpan<float>(normals, 0, Count * 3), 0);
         Raylib.UpdateMeshBuffer(mesh, ColorBuffer, new ReadOnlySpan<byte>(colors, 0, Count * 4), 0);
+        unsafe
+        {
+            fixed (ushort* data = indices)
+            {
+                Rlgl.UpdateVertexBufferElements(mesh.VboId[IndexBuffer], data, IndexCount * sizeof(ushort), 0);
+            }
+        }
+
         var drawn = mesh;
         drawn.VertexCount = Count;
-        drawn.TriangleCount = Count / 3;
+        drawn.TriangleCount = IndexCount / 3;
         Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
         Count = 0;
+        IndexCount = 0;
     }
 
     public void Dispose()
@@ -121,12 +147,11 @@ internal sealed class MeshBatch : IDisposable
             return;
         }
 
-        mesh = new Mesh(Capacity, Capacity / 3);
+        mesh = new Mesh(Capacity, IndexCapacity / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
-        mesh.AllocTexCoords();
-        mesh.TexCoordsAs<float>().Clear();
+        mesh.AllocIndices();
         Raylib.UploadMesh(ref mesh, true);
         uploaded = true;
     }

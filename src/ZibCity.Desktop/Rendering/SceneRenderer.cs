@@ -7,32 +7,52 @@ namespace ZibCity.Desktop.Rendering;
 
 /// <summary>
 /// Draws one view: the static batch front to back, the dynamic meshes, blob shadows, translucent meshes and
-/// particles, all with the scene shader.
+/// particles, with the scene programs (plain, patterned, soft disc). What is opaque is drawn without blending,
+/// which saves reading the colour under every pixel.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const float ShadowLift = 0.04f;
 
-    private readonly LitShader shader;
+    private readonly LitShader plain;
+    private readonly LitShader patterned;
+    private readonly LitShader disc;
     private readonly MeshCache meshes = new();
     private readonly QuadBatch shadows = new(512);
     private readonly QuadBatch particles = new(4096);
-    private readonly MeshBatch parts = new();
+    private readonly PartBatches litParts = new();
+    private readonly PartBatches glowParts = new();
     private float[] sortKeys = new float[1024];
     private int[] sortOrder = new int[1024];
-    private Material material;
+    private Material plainMaterial;
+    private Material patternMaterial;
+    private Material discMaterial;
 
     public SceneRenderer()
     {
-        shader = new LitShader();
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        plain = LitShader.Plain();
+        patterned = LitShader.Patterned();
+        disc = LitShader.SoftDisc();
+
+        // One set of material maps (the colour) shared by the three: a colour set for one holds for all.
+        plainMaterial = Raylib.LoadMaterialDefault();
+        plainMaterial.Shader = plain.Shader;
+        patternMaterial = plainMaterial;
+        patternMaterial.Shader = patterned.Shader;
+        discMaterial = plainMaterial;
+        discMaterial.Shader = disc.Shader;
     }
 
     /// <summary>True when our world is left-handed (+Z ahead, +X right); the pass mirrors the projection.</summary>
     public bool LeftHanded { get; set; } = true;
 
     public MeshCache Meshes => meshes;
+
+    /// <summary>
+    /// Flush after the static city (set where the renderer is software): its threads then rasterise the
+    /// bulk of the picture while the moving things and the interface are still being issued.
+    /// </summary>
+    public bool FlushAfterStatic { get; set; }
 
     public int LastDrawCalls { get; private set; }
 
@@ -55,31 +75,42 @@ internal sealed class SceneRenderer : IDisposable
         var vertices = 0;
 
         RenderPass.Begin(view, LeftHanded);
-        shader.Apply(lighting, view.Eye);
-        shader.SetMode(ShadingMode.Lit);
+        plain.Apply(lighting, view.Eye);
+        patterned.Apply(lighting, view.Eye);
+        disc.Apply(lighting, view.Eye);
+        plain.SetUnlit(false);
+        patterned.SetUnlit(false);
         SetColor(EngineColor.white);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (batch != null)
         {
-            batch.Draw(frustum, view.Eye, farLimit, material);
+            batch.Draw(frustum, view.Eye, farLimit, plain.Shader, patterned.Shader);
             drawCalls += batch.LastCellsDrawn;
             vertices += batch.LastVerticesDrawn;
         }
 
         if (details != null)
         {
-            details.Draw(frustum, view.Eye, farLimit, remember, material);
+            details.Draw(frustum, view.Eye, farLimit, remember, plain.Shader, patterned.Shader);
             drawCalls += details.LastDrawn;
             vertices += details.LastVerticesDrawn;
+        }
+
+        if (FlushAfterStatic)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GraphicsProbe.Flush();
         }
 
         DrawSorted(list.Opaque, frustum, view.Eye, farLimit, frontToBack: true, ref drawCalls, ref vertices);
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         if (list.Shadows.Count > 0)
         {
-            shader.SetMode(ShadingMode.SoftDisc);
             SetColor(EngineColor.white);
             shadows.Clear();
             foreach (var s in list.Shadows)
@@ -88,13 +119,12 @@ internal sealed class SceneRenderer : IDisposable
                 shadows.Add(s.Ground + new Vector3(0f, ShadowLift, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, 0f, half), new EngineColor(0f, 0f, 0f, Math.Clamp(s.Opacity, 0f, 1f)));
             }
 
-            shadows.Draw(material);
+            shadows.Draw(discMaterial);
             drawCalls++;
         }
 
         if (list.Translucent.Count > 0)
         {
-            shader.SetMode(ShadingMode.Lit);
             Rlgl.EnableBackfaceCulling();
             DrawSorted(list.Translucent, frustum, view.Eye, farLimit, frontToBack: false, ref drawCalls, ref vertices);
             Rlgl.DisableBackfaceCulling();
@@ -102,7 +132,6 @@ internal sealed class SceneRenderer : IDisposable
 
         if (list.Particles.Count > 0)
         {
-            shader.SetMode(ShadingMode.SoftDisc);
             SetColor(EngineColor.white);
             var f = Vector3.Normalize(view.Forward);
             var right = Vector3.Cross(view.Up, f);
@@ -120,12 +149,11 @@ internal sealed class SceneRenderer : IDisposable
                 particles.Add(p.Position, right * h, up * h, p.Color);
             }
 
-            particles.Draw(material);
+            particles.Draw(discMaterial);
             drawCalls++;
         }
 
         Rlgl.EnableDepthMask();
-        shader.SetMode(ShadingMode.Lit);
         RenderPass.End();
         LastDrawCalls = drawCalls;
         LastVertices = vertices;
@@ -135,18 +163,23 @@ internal sealed class SceneRenderer : IDisposable
     {
         shadows.Dispose();
         particles.Dispose();
-        parts.Dispose();
+        litParts.Dispose();
+        glowParts.Dispose();
         meshes.Dispose();
         unsafe
         {
-            if (material.Maps != null)
+            if (plainMaterial.Maps != null)
             {
-                Raylib.MemFree(material.Maps);
-                material.Maps = null;
+                Raylib.MemFree(plainMaterial.Maps);
+                plainMaterial.Maps = null;
+                patternMaterial.Maps = null;
+                discMaterial.Maps = null;
             }
         }
 
-        shader.Dispose();
+        plain.Dispose();
+        patterned.Dispose();
+        disc.Dispose();
     }
 
     private void DrawSorted(List<DrawItem> items, in Frustum frustum, Vector3 eye, float farLimit, bool frontToBack, ref int drawCalls, ref int vertices)
@@ -176,48 +209,45 @@ internal sealed class SceneRenderer : IDisposable
 
         Array.Sort(sortKeys, sortOrder, 0, n);
 
-        // Opaque small parts go into one batch per run of lit or unlit ones, in the same front-to-back order;
-        // see-through ones are drawn one by one, back to front.
-        var batchedEmissive = false;
+        // Opaque small parts are gathered in two batches, lit and glowing, drawn once each after the sorted walk:
+        // a fight's tracers and muzzle flashes among the gunmen's limbs would otherwise cut the run into dozens of
+        // draws, each rewriting the one buffer the draw before still reads (a stall on software renderers).
+        // See-through ones are drawn one by one, back to front.
         for (var k = 0; k < n; k++)
         {
             var item = items[sortOrder[k]];
             if (frontToBack && MeshBatch.Takes(item.Mesh))
             {
-                if (!parts.IsEmpty && (batchedEmissive != item.Emissive || !parts.Fits(item.Mesh)))
-                {
-                    FlushParts(batchedEmissive, ref drawCalls);
-                }
-
-                batchedEmissive = item.Emissive;
-                parts.Add(item.Mesh, item.World, item.Color);
-                vertices += item.Mesh.Indices.Length;
+                (item.Emissive ? glowParts : litParts).Add(item.Mesh, item.World, item.Color);
+                vertices += item.Mesh.VertexCount;
                 continue;
             }
 
             var gpu = meshes.Get(item.Mesh);
-            shader.SetMode(item.Emissive ? ShadingMode.Unlit : ShadingMode.Lit);
+            var program = item.Mesh.HasPattern ? patterned : plain;
+            program.SetUnlit(item.Emissive);
             SetColor(item.Color);
-            Raylib.DrawMesh(gpu.Mesh, material, RenderPass.ToRaylib(item.World));
+            Raylib.DrawMesh(gpu.Mesh, item.Mesh.HasPattern ? patternMaterial : plainMaterial, RenderPass.ToRaylib(item.World));
             drawCalls++;
             vertices += gpu.VertexCount;
         }
 
-        FlushParts(batchedEmissive, ref drawCalls);
-        shader.SetMode(ShadingMode.Lit);
+        FlushParts(litParts, unlit: false, ref drawCalls);
+        FlushParts(glowParts, unlit: true, ref drawCalls);
+        plain.SetUnlit(false);
+        patterned.SetUnlit(false);
     }
 
-    private void FlushParts(bool emissive, ref int drawCalls)
+    private void FlushParts(PartBatches batches, bool unlit, ref int drawCalls)
     {
-        if (parts.IsEmpty)
+        if (batches.IsEmpty)
         {
             return;
         }
 
-        shader.SetMode(emissive ? ShadingMode.Unlit : ShadingMode.Lit);
+        plain.SetUnlit(unlit);
         SetColor(EngineColor.white);
-        parts.Flush(material);
-        drawCalls++;
+        drawCalls += batches.Flush(plainMaterial);
     }
 
     private void SetColor(EngineColor c)
@@ -225,7 +255,7 @@ internal sealed class SceneRenderer : IDisposable
         var (r, g, b, a) = c.ToBytes();
         unsafe
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
+            plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(r, g, b, a);
         }
     }
 }

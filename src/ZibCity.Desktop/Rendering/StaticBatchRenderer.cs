@@ -4,26 +4,45 @@ using ZibCity.Engine.Rendering;
 
 namespace ZibCity.Desktop.Rendering;
 
-/// <summary>Uploads a <see cref="StaticBatch"/> once and draws its visible cells front to back.</summary>
+/// <summary>
+/// Uploads a <see cref="StaticBatch"/> once, each cell's painted faces (facades) apart from its plain ones, and
+/// draws the visible cells front to back: first every cell's painted faces, then every cell's plain ones, so
+/// each program is switched to once and the street drawn last is turned away by the depth test where
+/// buildings stand on it.
+/// </summary>
 internal sealed class StaticBatchRenderer : IDisposable
 {
-    private readonly GpuMesh[][] cellMeshes;
+    private readonly GpuMesh[][] plainMeshes;
+    private readonly GpuMesh[][] patternMeshes;
 
     public StaticBatchRenderer(StaticBatch batch)
     {
         ArgumentNullException.ThrowIfNull(batch);
         Batch = batch;
-        cellMeshes = new GpuMesh[batch.Cells.Count][];
-        for (var i = 0; i < cellMeshes.Length; i++)
+        plainMeshes = new GpuMesh[batch.Cells.Count][];
+        patternMeshes = new GpuMesh[batch.Cells.Count][];
+        var plain = new List<GpuMesh>();
+        var painted = new List<GpuMesh>();
+        for (var i = 0; i < plainMeshes.Length; i++)
         {
-            var meshes = batch.Cells[i].Meshes;
-            var gpu = new GpuMesh[meshes.Count];
-            for (var m = 0; m < gpu.Length; m++)
+            plain.Clear();
+            painted.Clear();
+            foreach (var mesh in batch.Cells[i].Meshes)
             {
-                gpu[m] = new GpuMesh(meshes[m]);
+                var (p, q) = mesh.SplitByPattern();
+                if (p != null)
+                {
+                    plain.Add(new GpuMesh(p));
+                }
+
+                if (q != null)
+                {
+                    painted.Add(new GpuMesh(q));
+                }
             }
 
-            cellMeshes[i] = gpu;
+            plainMeshes[i] = [.. plain];
+            patternMeshes[i] = [.. painted];
         }
     }
 
@@ -35,32 +54,40 @@ internal sealed class StaticBatchRenderer : IDisposable
     /// <summary>Vertices sent in the last <see cref="Draw"/>.</summary>
     public int LastVerticesDrawn { get; private set; }
 
-    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, Material material)
+    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, Shader plain, Shader patterned)
     {
         var visible = Batch.CollectVisible(frustum, eye, maxDistance);
-        var vertices = 0;
-        foreach (var index in visible)
-        {
-            foreach (var gpu in cellMeshes[index])
-            {
-                Raylib.DrawMesh(gpu.Mesh, material, Matrix4x4.Identity);
-                vertices += gpu.VertexCount;
-            }
-        }
-
+        var vertices = DrawCells(visible, patternMeshes, patterned) + DrawCells(visible, plainMeshes, plain);
         LastCellsDrawn = visible.Length;
         LastVerticesDrawn = vertices;
     }
 
     public void Dispose()
     {
-        foreach (var cell in cellMeshes)
+        foreach (var cell in plainMeshes.Concat(patternMeshes))
         {
             foreach (var gpu in cell)
             {
                 gpu.Dispose();
             }
         }
+    }
+
+    private static int DrawCells(ReadOnlySpan<int> visible, GpuMesh[][] cells, Shader shader)
+    {
+        var vertices = 0;
+        WorldSpaceDraw.Begin(shader);
+        foreach (var index in visible)
+        {
+            foreach (var gpu in cells[index])
+            {
+                WorldSpaceDraw.Draw(gpu.Mesh);
+                vertices += gpu.VertexCount;
+            }
+        }
+
+        WorldSpaceDraw.End();
+        return vertices;
     }
 }
 
@@ -89,15 +116,33 @@ internal sealed class DetailBatchRenderer : IDisposable
 
     public int LastVerticesDrawn { get; private set; }
 
-    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, bool remember, Material material)
+    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, bool remember, Shader plain, Shader patterned)
     {
         var visible = Batch.CollectVisible(frustum, eye, maxDistance, remember);
         var vertices = 0;
+        var current = -1;
         foreach (var d in visible)
         {
             var gpu = uploads[d.Mesh];
-            Raylib.DrawMesh(gpu.Mesh, material, Matrix4x4.Identity);
+            var shader = d.Mesh.HasPattern ? patterned : plain;
+            if (shader.Id != current)
+            {
+                if (current >= 0)
+                {
+                    WorldSpaceDraw.End();
+                }
+
+                WorldSpaceDraw.Begin(shader);
+                current = (int)shader.Id;
+            }
+
+            WorldSpaceDraw.Draw(gpu.Mesh);
             vertices += gpu.VertexCount;
+        }
+
+        if (current >= 0)
+        {
+            WorldSpaceDraw.End();
         }
 
         LastDrawn = visible.Length;

@@ -129,5 +129,93 @@ public sealed class MeshData
         return builder.Build(Name);
     }
 
+    /// <summary>
+    /// The triangles without a pattern and those with one, as two meshes (either null when it would be empty),
+    /// so each can be drawn by a shader that does only its own work. A triangle counts as painted when its
+    /// first corner carries a pattern (a painted quad carries it at all four). The plain part keeps no pattern
+    /// arrays; both keep the vertex order they had.
+    /// </summary>
+    public (MeshData? Plain, MeshData? Patterned) SplitByPattern()
+    {
+        if (!HasPattern)
+        {
+            return (this, null);
+        }
+
+        var painted = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            if (patternCoords[indices[i]].W != 0f)
+            {
+                painted++;
+            }
+        }
+
+        if (painted == 0)
+        {
+            return (new MeshData(positions, normals, colors, indices, Name), null);
+        }
+
+        if (painted * 3 == indices.Length)
+        {
+            return (null, this);
+        }
+
+        return (Part(patterned: false, (indices.Length / 3) - painted), Part(patterned: true, painted));
+    }
+
+    private MeshData Part(bool patterned, int triangles)
+    {
+        // Old vertex index to new, filled as the part's triangles first use them.
+        var remap = new int[positions.Length];
+        Array.Fill(remap, -1);
+        var partIndices = new ushort[triangles * 3];
+        var used = 0;
+        var k = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            if ((patternCoords[indices[i]].W != 0f) != patterned)
+            {
+                continue;
+            }
+
+            for (var c = 0; c < 3; c++)
+            {
+                var v = indices[i + c];
+                if (remap[v] < 0)
+                {
+                    remap[v] = used++;
+                }
+
+                partIndices[k++] = (ushort)remap[v];
+            }
+        }
+
+        var partPositions = new Vector3[used];
+        var partNormals = new Vector3[used];
+        var partColors = new Color[used];
+        var partCoords = patterned ? new Vector4[used] : null;
+        var partPaints = patterned ? new Vector4[used] : null;
+        for (var v = 0; v < remap.Length; v++)
+        {
+            var to = remap[v];
+            if (to < 0)
+            {
+                continue;
+            }
+
+            partPositions[to] = positions[v];
+            partNormals[to] = normals[v];
+            partColors[to] = colors[v];
+            if (patterned)
+            {
+                partCoords![to] = patternCoords[v];
+                partPaints![to] = patternPaints[v];
+            }
+        }
+
+        return new MeshData(partPositions, partNormals, partColors, partIndices, partCoords, partPaints, Name);
+    }
+
     public override string ToString() => $"MeshData '{Name}' ({VertexCount} vertices, {TriangleCount} triangles)";
 }

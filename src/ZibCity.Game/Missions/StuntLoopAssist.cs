@@ -18,9 +18,9 @@ public sealed class StuntLoopAssist : Behaviour
     /// <summary>How far from the loop's way (off its radius, or to either side) the car still counts as on it.</summary>
     public const float Reach = 2.5f;
 
-    private const float LaneSpring = 8f;
-    private const float LaneDamping = 4f;
-    private const float HeadingGain = 6f;
+    private const float LaneSpring = 20f;
+    private const float LaneDamping = 9f;
+    private const float HeadingGain = 8f;
 
     public StuntLoop? loop;
 
@@ -62,6 +62,13 @@ public sealed class StuntLoopAssist : Behaviour
         return hold + (Vector3.UnitX * steer);
     }
 
+    /// <summary>True on the ground just past the loop, in the lane it comes out in.</summary>
+    private static bool IsRunningOut(StuntLoop loop, Vector3 position)
+    {
+        var p = position - loop.Entry;
+        return p.Z > 0f && p.Y < 2f && MathF.Abs(p.X - loop.Drift) < (loop.Width * 0.5f) + Reach;
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (MissionBodies.Is(other, GameTags.Player) && other.attachedRigidbody is { } body && !body.isKinematic)
@@ -86,13 +93,23 @@ public sealed class StuntLoopAssist : Behaviour
         }
 
         var velocity = car.velocity;
-        var force = Force(loop, car.position, velocity, car.mass, Physics.gravity.Length());
-        if (force == Vector3.Zero)
+        var position = car.position;
+        var force = Force(loop, position, velocity, car.mass, Physics.gravity.Length());
+        var wantedSideways = velocity.X;
+        if (force != Vector3.Zero)
+        {
+            car.AddForce(force);
+        }
+        else if (IsRunningOut(loop, position))
+        {
+            // Just out of the loop: the last of the sideways drift is taken out, so the car runs on straight.
+            wantedSideways = 0f;
+            car.AddForce(Vector3.UnitX * (-car.mass * LaneDamping * velocity.X));
+        }
+        else
         {
             return;
         }
-
-        car.AddForce(force);
 
         // Keep the nose along the way: a car that came in straight leaves straight, not swinging to a side.
         var speed = velocity.Length();
@@ -103,7 +120,7 @@ public sealed class StuntLoopAssist : Behaviour
             var forward = Vector3.Transform(Vector3.UnitZ, rotation);
             var spin = car.angularVelocity;
             var yawRate = Vector3.Dot(spin, up);
-            var wanted = -HeadingGain * (forward.X - (velocity.X / speed));
+            var wanted = -HeadingGain * (forward.X - (wantedSideways / speed));
             car.angularVelocity = spin + (up * (wanted - yawRate));
         }
     }

@@ -73,7 +73,9 @@ public static partial class GamePlayEconomy
         name.shadow = true;
         var card = ShopWidgets.Card(t, "InfoCard").AnchorAt(UIAnchor.BottomLeft, 420f, 150f, 36f, -28f);
         UIBuilder.Label(card.transform, "DamageCaption", "DAMAGE", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 180f, 28f, 24f, 18f);
-        var damage = UIBuilder.Label(card.transform, "damagerate", string.Empty, 36f, Theme.Danger, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 150f, 44f, 20f, 54f);
+        // The free rifle leaves the damage label as it finds it, so the label opens on the rifle's figure.
+        var firstDamage = shop.GunModels.Length > 0 ? " " + ShopStore.Decimal(shop.GunModels[0].GunDamageRate) : string.Empty;
+        var damage = UIBuilder.Label(card.transform, "damagerate", firstDamage, 36f, Theme.Danger, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 150f, 44f, 20f, 54f);
         UIBuilder.Label(card.transform, "PriceCaption", "PRICE", 22f, Theme.TextMuted, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 180f, 28f, 230f, 18f);
         UIBuilder.Image(card.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.TopLeft, 40f, 40f, 226f, 56f);
         var price = UIBuilder.Label(card.transform, "price", string.Empty, 36f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorAt(UIAnchor.TopLeft, 150f, 44f, 266f, 54f);

@@ -63,7 +63,9 @@ internal static partial class GamePlayPanels
         enlarge.targetGraphic = frame;
         enlarge.onClick.AddListener(map.ToggleFullScreen);
 
-        var openmap = UIBuilder.Button(canvas.transform, "openmap", "CLOSE MAP", map.ToggleFullScreen, UIStyle.Danger, 26f).AnchorAt(UIAnchor.BottomRight, 220f, 70f, -24f, -24f);
+        // In the corner the small map leaves free when it grows: the bottom right holds the car's, tank's
+        // and helicopter's own controls, which stay up while the map is open.
+        var openmap = UIBuilder.Button(canvas.transform, "openmap", "CLOSE MAP", map.ToggleFullScreen, UIStyle.Danger, 26f).AnchorAt(UIAnchor.TopRight, 220f, 70f, -24f, 24f);
         openmap.gameObject.SetActive(false);
         manager.openmap = openmap;
         manager.minimap = canvas.gameObject;

@@ -69,4 +69,75 @@ public class MeshBuilderTests
         var one = new[] { Vector3.Zero };
         Assert.Throws<ArgumentException>(() => new MeshData(one, one, new[] { Color.white }, new ushort[] { 0, 0, 1 }));
     }
+
+    /// <summary>
+    /// Plain boxes (12 triangles each) and painted quads (2 each: a window row, a run of stripes), in the
+    /// order given; the split keeps every triangle exactly once, in its own part, with its corners as they were.
+    /// </summary>
+    [Theory]
+    [InlineData("box", 12, 0)]
+    [InlineData("windows", 0, 2)]
+    [InlineData("box windows stripes box", 24, 4)]
+    [InlineData("stripes box", 12, 2)]
+    public void SplitByPattern_PutsEachTriangleInItsOwnPart(string parts, int plainTriangles, int paintedTriangles)
+    {
+        var b = new MeshBuilder();
+        var x = 0f;
+        foreach (var part in parts.Split(' '))
+        {
+            var at = new Vector3(x += 3f, 0f, 0f);
+            switch (part)
+            {
+                case "box":
+                    b.AppendBox(at, Vector3.One, new Color(0.2f, 0.4f, 0.6f));
+                    break;
+                case "windows":
+                    b.AppendQuad(at, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, Color.white, QuadPattern.Windows(1f, 2f, 1f, Color.black));
+                    break;
+                default:
+                    b.AppendQuad(at, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, Color.white, QuadPattern.Stripes(2f, 0.5f, 0.25f, Color.white));
+                    break;
+            }
+        }
+
+        var mesh = b.Build("Cell");
+        var (plain, painted) = mesh.SplitByPattern();
+
+        Assert.Equal(plainTriangles, plain?.TriangleCount ?? 0);
+        Assert.Equal(paintedTriangles, painted?.TriangleCount ?? 0);
+        Assert.False(plain?.HasPattern ?? false);
+        Assert.True(painted?.HasPattern ?? true);
+        var expected = Triangles(mesh);
+        var got = Triangles(plain).Concat(Triangles(painted)).ToList();
+        Assert.Equal(expected.Order(), got.Order());
+        if (painted != null)
+        {
+            Assert.All(painted.PatternCoords.ToArray(), c => Assert.NotEqual(0f, c.W));
+        }
+    }
+
+    private static List<string> Triangles(MeshData? mesh)
+    {
+        var result = new List<string>();
+        if (mesh == null)
+        {
+            return result;
+        }
+
+        var idx = mesh.Indices;
+        for (var i = 0; i < idx.Length; i += 3)
+        {
+            var corners = new List<string>();
+            for (var c = 0; c < 3; c++)
+            {
+                var v = idx[i + c];
+                var pattern = mesh.HasPattern ? mesh.PatternCoords[v] : Vector4.Zero;
+                corners.Add($"{mesh.Positions[v]} {mesh.Normals[v]} {mesh.Colors[v]} {pattern}");
+            }
+
+            result.Add(string.Join(" | ", corners));
+        }
+
+        return result;
+    }
 }

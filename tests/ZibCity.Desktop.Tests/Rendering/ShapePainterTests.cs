@@ -23,4 +23,23 @@ public class ShapePainterTests
             Assert.True(radius * (1f - MathF.Cos(MathF.PI / (n - 1))) > 1f / 3f);
         }
     }
+
+    // A rounded outline's quads run from the shape's middle (d = 0) to its edge (d = h) along each axis; the
+    // corner coordinates are linear in d, 1 on the outer shape's edge and, for the shrunk one, 1 where the
+    // outline's inner side lies, thickness in from the edge.
+    [Theory]
+    [InlineData(50f, 10f, 2f)]
+    [InlineData(590f, 27f, 3f)]
+    [InlineData(49f, 49f, 3f)]
+    [InlineData(60f, 3f, 3f)]
+    public void OutlineCornersMeetTheirEdges(float h, float rad, float thickness)
+    {
+        var innerRad = MathF.Max(0.5f, rad - thickness);
+        var (outerMiddle, innerMiddle, innerEdge) = ShapePainter.Axis(h, rad, thickness, innerRad);
+        float At(float middle, float edge, float d) => middle + ((edge - middle) * (d / h));
+        Assert.Equal(1f, At(outerMiddle, 1f, h), 3);
+        Assert.Equal(0f, At(outerMiddle, 1f, h - rad), 3);
+        Assert.Equal(1f, At(innerMiddle, innerEdge, h - thickness), 3);
+        Assert.Equal(0f, At(innerMiddle, innerEdge, h - thickness - innerRad), 3);
+    }
 }

@@ -157,7 +157,7 @@ public sealed class GunShopTests
         var shop = run.GunShop;
         var rifle = shop.GunModels[0];
         Assert.Equal(GunCatalogue.RifleId, rifle.id);
-        Assert.Equal((" FREE ", "RIFLE"), (rifle.price!.text, rifle.Gunname!.text));
+        Assert.Equal((" FREE ", "RIFLE", " " + rifle.GunDamageRate), (rifle.price!.text, rifle.Gunname!.text, rifle.damagerate!.text));
 
         shop.toogleleft!.interactable = true;
         run.Click(Panel + "/ToggleLeft");

@@ -48,7 +48,7 @@ internal static class ShapePainter
                 break;
             case ShapeKind.Coin:
                 Disc(center, radius, top, top);
-                Raylib.DrawRing(center, radius * 0.72f, radius * 0.82f, 0f, 360f, Segments(radius * 0.82f), Darken(top, 0.75f));
+                Disc(center, radius * 0.82f, radius * 0.1f, Darken(top, 0.75f));
                 break;
             case ShapeKind.Emblem:
                 Raylib.DrawPoly(center, 6, radius, 30f, top);
@@ -67,12 +67,26 @@ internal static class ShapePainter
         switch (shape)
         {
             case ShapeKind.RoundedRectangle:
-                Raylib.DrawRectangleRoundedLinesEx(r, Roundness(r, cornerRadius), 8, thickness, color);
-                break;
+                {
+                    // Around the rectangle, its corners' radius grown by the thickness.
+                    var rad = MathF.Min(cornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
+                    if (rad < 0.5f || thickness <= 0f)
+                    {
+                        Raylib.DrawRectangleLinesEx(new Rectangle(r.X - thickness, r.Y - thickness, r.Width + (2f * thickness), r.Height + (2f * thickness)), thickness, color);
+                    }
+                    else
+                    {
+                        RoundedRing(new Rectangle(r.X - thickness, r.Y - thickness, r.Width + (2f * thickness), r.Height + (2f * thickness)), rad + thickness, thickness, color);
+                    }
+
+                    break;
+                }
+
             case ShapeKind.Circle:
             case ShapeKind.Ring:
             case ShapeKind.Coin:
-                Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, Segments(radius), color);
+                // Inside the circle's edge.
+                Disc(center, radius, thickness, color);
                 break;
             default:
                 Raylib.DrawRectangleLinesEx(r, thickness, color);
@@ -97,6 +111,15 @@ internal static class ShapePainter
 
     private const float MaxStray = 1f / 3f;
 
+    // A band inside a circle's edge, as the rounded outline draws it.
+    private static void Disc(Vector2 center, float radius, float thickness, RlColor color)
+    {
+        if (radius >= 0.5f && thickness > 0f)
+        {
+            RoundedRing(new Rectangle(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), radius, MathF.Min(thickness, radius), color);
+        }
+    }
+
     // A filled circle is a rounded square whose corners meet: four quads, edges smoothed by the shader.
     private static void Disc(Vector2 center, float radius, RlColor top, RlColor bottom)
     {
@@ -106,12 +129,6 @@ internal static class ShapePainter
         }
 
         Rounded(new Rectangle(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), radius, top, bottom);
-    }
-
-    private static float Roundness(Rectangle r, float cornerRadius)
-    {
-        var m = MathF.Min(r.Width, r.Height);
-        return m <= 0f ? 0f : Math.Clamp((cornerRadius * 2f) / m, 0f, 1f);
     }
 
     // A rounded rectangle with a vertical gradient: four quads, one per quarter, each running from the middle
@@ -136,12 +153,67 @@ internal static class ShapePainter
         var middle = Mix(top, bottom);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
         Quarter(cx - hx, cy - hy, cx, cy, 1f, inX, 1f, inY, top, middle);
         Quarter(cx, cy - hy, cx + hx, cy, inX, 1f, 1f, inY, top, middle);
         Quarter(cx - hx, cy, cx, cy + hy, 1f, inX, inY, 1f, middle, bottom);
         Quarter(cx, cy, cx + hx, cy + hy, inX, 1f, inY, 1f, middle, bottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // The band between a rounded rectangle (corner radius rad) and the same one shrunk by the thickness
+    // (corner radius rad - thickness): the rounded fill's four quads, each vertex also carrying, in its
+    // normal, where it lies against the shrunk shape's corners (see UiShader); the shader keeps what lies
+    // inside the first and outside the second.
+    private static void RoundedRing(Rectangle r, float rad, float thickness, RlColor color)
+    {
+        rad = MathF.Min(rad, MathF.Min(r.Width, r.Height) * 0.5f);
+        var hx = r.Width * 0.5f;
+        var hy = r.Height * 0.5f;
+        var cx = r.X + hx;
+        var cy = r.Y + hy;
+        var innerRad = MathF.Max(0.5f, rad - thickness);
+
+        // Per axis: the outer and inner corner coordinates at the middle and at the edge.
+        var (outX, innerMidX, innerEdgeX) = Axis(hx, rad, thickness, innerRad);
+        var (outY, innerMidY, innerEdgeY) = Axis(hy, rad, thickness, innerRad);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        RingQuarter(cx - hx, cy - hy, cx, cy, 1f, outX, 1f, outY, innerEdgeX, innerMidX, innerEdgeY, innerMidY);
+        RingQuarter(cx, cy - hy, cx + hx, cy, outX, 1f, 1f, outY, innerMidX, innerEdgeX, innerEdgeY, innerMidY);
+        RingQuarter(cx - hx, cy, cx, cy + hy, 1f, outX, outY, 1f, innerEdgeX, innerMidX, innerMidY, innerEdgeY);
+        RingQuarter(cx, cy, cx + hx, cy + hy, outX, 1f, outY, 1f, innerMidX, innerEdgeX, innerMidY, innerEdgeY);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // For half a side h: the outer corner coordinate at the middle (it is 1 at the edge), and the inner one at
+    // the middle and at the edge (the inner corner's centre lies thickness + innerRad in from the edge).
+    internal static (float OuterMiddle, float InnerMiddle, float InnerEdge) Axis(float h, float rad, float thickness, float innerRad)
+    {
+        var innerCentre = h - thickness - innerRad;
+        return ((rad - h) / rad, -innerCentre / innerRad, (h - innerCentre) / innerRad);
+    }
+
+    private static void RingQuarter(float x0, float y0, float x1, float y1, float u0, float u1, float v0, float v1, float iu0, float iu1, float iv0, float iv1)
+    {
+        const float M = UiShader.RoundedMark;
+        const float K = UiShader.RingScale;
+        Rlgl.Normal3f(iu0, iv0, -K);
+        Rlgl.TexCoord2f(u0 + M, v0 + M);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.Normal3f(iu0, iv1, -K);
+        Rlgl.TexCoord2f(u0 + M, v1 + M);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.Normal3f(iu1, iv1, -K);
+        Rlgl.TexCoord2f(u1 + M, v1 + M);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.Normal3f(iu1, iv0, -K);
+        Rlgl.TexCoord2f(u1 + M, v0 + M);
+        Rlgl.Vertex2f(x1, y0);
     }
 
     // One quad from (x0, y0) to (x1, y1) on screen, corner coordinates u at x0 / x1 and v at y0 / y1, in

@@ -19,6 +19,8 @@ public static class CityMeshes
 
     private const float MarkingHeight = 0.012f;
 
+    private const string RoadSurface = "Road";
+
     private static readonly Color CarGlass = new(0.15f, 0.2f, 0.27f);
     private static readonly Color HeadLamps = new(1f, 0.97f, 0.8f);
     private static readonly Color TailLamps = new(0.8f, 0.05f, 0.05f);
@@ -34,9 +36,21 @@ public static class CityMeshes
             builders[i] = new MeshBuilder(8192, 12288);
         }
 
+        // Nearest surfaces first, so the depth test turns away what they hide before it is shaded: the
+        // buildings, then what stands on the street (pavements, lots, the harbour), the road under them
+        // last, and the markings that lie on the road after it.
+        foreach (var b in plan.Buildings)
+        {
+            var origin = Origin(plan, b.Block);
+            AppendBuilding(builders[b.Block], b, origin);
+        }
+
         foreach (var s in plan.Surfaces)
         {
-            AppendSurface(builders, plan, s);
+            if (s.Name != RoadSurface)
+            {
+                AppendSurface(builders, plan, s);
+            }
         }
 
         foreach (var s in plan.Ground)
@@ -44,10 +58,12 @@ public static class CityMeshes
             AppendSurface(builders, plan, s);
         }
 
-        foreach (var b in plan.Buildings)
+        foreach (var s in plan.Surfaces)
         {
-            var origin = Origin(plan, b.Block);
-            AppendBuilding(builders[b.Block], b, origin);
+            if (s.Name == RoadSurface)
+            {
+                AppendSurface(builders, plan, s);
+            }
         }
 
         foreach (var m in plan.Markings)

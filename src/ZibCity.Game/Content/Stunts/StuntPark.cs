@@ -81,9 +81,9 @@ public static class StuntPark
     }
 
     /// <summary>How far sideways a loop carries the car, so it comes down beside the way in.</summary>
-    public const float LoopDrift = 8f;
+    public const float LoopDrift = 10f;
 
-    private const float LoopWidth = 7f;
+    private const float LoopWidth = 9f;
 
     public static IReadOnlyList<StuntCourse> Courses() =>
     [
@@ -107,13 +107,15 @@ public static class StuntPark
             all.AddRange(Loop(loop));
         }
 
-        // The finish gate: two posts and a banner across the whole track, wide enough for a car that came out
-        // of a loop a lane to the right.
-        all.Add(new StuntPiece("FinishPost", o + new Vector3(-12f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
-        all.Add(new StuntPiece("FinishPost", o + new Vector3(12f, 3f, finishZ), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
-        all.Add(new StuntPiece("FinishBanner", o + new Vector3(0f, 6.5f, finishZ), new Vector3(25f, 1.2f, 0.4f), Quaternion.Identity, RampRed));
+        // The finish gate: two posts and a banner across the track, centred between the way in and the lane a
+        // loop brings the car out in.
+        var gate = o + new Vector3(loops.Length > 0 ? loops[^1].Drift * 0.5f : 0f, 0f, finishZ);
+        all.Add(new StuntPiece("FinishPost", gate + new Vector3(-12f, 3f, 0f), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
+        all.Add(new StuntPiece("FinishPost", gate + new Vector3(12f, 3f, 0f), new Vector3(1f, 6f, 1f), Quaternion.Identity, RampWhite));
+        all.Add(new StuntPiece("FinishBanner", gate + new Vector3(0f, 6.5f, 0f), new Vector3(25f, 1.2f, 0.4f), Quaternion.Identity, RampRed));
         all.Add(new StuntPiece("StartLine", o + new Vector3(0f, 0.01f, -120f), new Vector3(16f, 0.02f, 1f), Quaternion.Identity, RampWhite));
-        return new StuntCourse(number, start, all, o + new Vector3(0f, 3f, finishZ), new Vector3(23f, 6f, 3f)) { Loops = loops };
+        // The line counts up high too: a car still flying from the last jump crosses it over the banner.
+        return new StuntCourse(number, start, all, gate + new Vector3(0f, 8f, 0f), new Vector3(23f, 16f, 3f)) { Loops = loops };
     }
 
     /// <summary>
