@@ -127,6 +127,14 @@ internal sealed class SceneRenderer : IDisposable
             shadows.Clear();
             foreach (var s in list.Shadows)
             {
+                // A disc is blended over what is under it, so one out of sight or past the fog is skipped
+                // rather than shaded to nothing.
+                var d = Vector3.Distance(s.Ground, view.Eye) - s.Radius;
+                if (d > farLimit || (s.DrawDistance > 0f && d > s.DrawDistance) || !frustum.Intersects(s.Ground, s.Radius))
+                {
+                    continue;
+                }
+
                 var half = s.Radius;
                 shadows.Add(s.Ground + new Vector3(0f, ShadowLift, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, 0f, half), new EngineColor(0f, 0f, 0f, Math.Clamp(s.Opacity, 0f, 1f)));
             }
