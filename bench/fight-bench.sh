@@ -54,7 +54,11 @@ echo "load after: $(uptime | sed -E 's/.*load average: //')"
 kind=${mode:+headless}
 kind=${kind:-window}
 echo "== $kind, $rounds rounds of $seconds s (min/median/max)"
-echo "ratio fight-mean $(printf '%s\n' "${ratios[@]}" | spread) goal 1.25"
-echo "fps fight-median $(printf '%s\n' "${fps[@]}" | spread) median $(printf '%s\n' "${fps[@]}" | median) goal >= 60"
+if [ "$kind" = window ]; then
+    echo "ratio fight-mean $(printf '%s\n' "${ratios[@]}" | spread) goal 1.25"
+    echo "fps fight-median $(printf '%s\n' "${fps[@]}" | spread) median $(printf '%s\n' "${fps[@]}" | median) goal >= 60"
+else
+    echo "ratio fight-mean $(printf '%s\n' "${ratios[@]}" | spread) (headless: the game's own work, no goal)"
+fi
 echo "mean fight $(printf '%s\n' "${fight_means[@]}" | spread) ms, empty $(printf '%s\n' "${empty_means[@]}" | spread) ms$([ "$kind" = headless ] && echo " goal <= 2 ms")"
 echo "bytes fight $(printf '%s\n' "${fight_bytes[@]}" | spread) per frame goal 0 (empty $(printf '%s\n' "${empty_bytes[@]}" | spread))"
