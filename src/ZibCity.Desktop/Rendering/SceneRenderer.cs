@@ -20,7 +20,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly QuadBatch shadows = new(512);
     private readonly QuadBatch particles = new(4096);
-    private readonly MeshBatch parts = new();
+    private readonly PartBatches litParts = new();
+    private readonly PartBatches glowParts = new();
     private float[] sortKeys = new float[1024];
     private int[] sortOrder = new int[1024];
     private Material plainMaterial;
@@ -162,7 +163,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         shadows.Dispose();
         particles.Dispose();
-        parts.Dispose();
+        litParts.Dispose();
+        glowParts.Dispose();
         meshes.Dispose();
         unsafe
         {
@@ -207,21 +209,16 @@ internal sealed class SceneRenderer : IDisposable
 
         Array.Sort(sortKeys, sortOrder, 0, n);
 
-        // Opaque small parts go into one batch per run of lit or unlit ones, in the same front-to-back order;
-        // see-through ones are drawn one by one, back to front.
-        var batchedEmissive = false;
+        // Opaque small parts are gathered in two batches, lit and glowing, drawn once each after the sorted walk:
+        // a fight's tracers and muzzle flashes among the gunmen's limbs would otherwise cut the run into dozens of
+        // draws, each rewriting the one buffer the draw before still reads (a stall on software renderers).
+        // See-through ones are drawn one by one, back to front.
         for (var k = 0; k < n; k++)
         {
             var item = items[sortOrder[k]];
             if (frontToBack && MeshBatch.Takes(item.Mesh))
             {
-                if (!parts.IsEmpty && (batchedEmissive != item.Emissive || !parts.Fits(item.Mesh)))
-                {
-                    FlushParts(batchedEmissive, ref drawCalls);
-                }
-
-                batchedEmissive = item.Emissive;
-                parts.Add(item.Mesh, item.World, item.Color);
+                (item.Emissive ? glowParts : litParts).Add(item.Mesh, item.World, item.Color);
                 vertices += item.Mesh.VertexCount;
                 continue;
             }
@@ -235,22 +232,22 @@ internal sealed class SceneRenderer : IDisposable
             vertices += gpu.VertexCount;
         }
 
-        FlushParts(batchedEmissive, ref drawCalls);
+        FlushParts(litParts, unlit: false, ref drawCalls);
+        FlushParts(glowParts, unlit: true, ref drawCalls);
         plain.SetUnlit(false);
         patterned.SetUnlit(false);
     }
 
-    private void FlushParts(bool emissive, ref int drawCalls)
+    private void FlushParts(PartBatches batches, bool unlit, ref int drawCalls)
     {
-        if (parts.IsEmpty)
+        if (batches.IsEmpty)
         {
             return;
         }
 
-        plain.SetUnlit(emissive);
+        plain.SetUnlit(unlit);
         SetColor(EngineColor.white);
-        parts.Flush(plainMaterial);
-        drawCalls++;
+        drawCalls += batches.Flush(plainMaterial);
     }
 
     private void SetColor(EngineColor c)

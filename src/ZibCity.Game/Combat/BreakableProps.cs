@@ -17,6 +17,12 @@ public static class BreakableProps
 
     public const float DrumHitPoints = 45f;
 
+    /// <summary>Seconds between two bursts of chips from one prop (a beam strikes it every frame).</summary>
+    public const float ChipsInterval = 0.1f;
+
+    /// <summary>Seconds a burst of chips is out: its splinters live half a second.</summary>
+    public const float ChipsLifetime = 0.6f;
+
     private static readonly Color Wood = new(0.62f, 0.44f, 0.24f);
     private static readonly Color Slat = new(0.46f, 0.31f, 0.15f);
 
@@ -80,6 +86,8 @@ public static class BreakableProps
         d.debrisCount = 10;
         d.debrisSize = 0.28f;
         var effects = go.AddComponent<HitEffects>();
+        effects.minInterval = ChipsInterval;
+        effects.effectLifetime = ChipsLifetime;
         effects.effects.Add(new HitEffect(Combat.vDestructibleCollider.HitEffectKind, chips.Value));
         go.AddComponent<vDestructible>();
         return go;

@@ -57,6 +57,7 @@ public static class Gunmen
         PlayerCharacter.AddCapsule(go, PlayerCharacter.Height, PlayerCharacter.Radius);
         var figure = new GameObject(ShooterAnimations.Figure, go.transform);
         var limbs = CharacterBody.Build(figure.transform, look, 0.45f);
+        CharacterDetail.Add(go, figure.transform, look, limbs);
 
         var health = go.AddComponent<ShooterHealth>();
         health.maxHealth = 100f;
@@ -93,6 +94,8 @@ public static class Gunmen
         muzzle.localPosition = new Vector3(0f, -0.47f, 0.07f);
         weapon.muzzle = muzzle;
         var flash = EffectLooks.Glow(muzzle, "MuzzleFlash", PrimitiveType.Sphere, new Color(2f, 1.5f, 0.5f), new Vector3(0.18f, 0.34f, 0.18f));
+        // A crowd's flashes come and go many times a second: the low sphere of the bodies does for them.
+        flash.mesh = CharacterModel.LowSphere;
         flash.gameObject.SetActive(false);
         weapon.muzzleFlash = flash.gameObject;
         weapon.shotSource = source;

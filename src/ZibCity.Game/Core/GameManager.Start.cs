@@ -21,6 +21,13 @@ public sealed partial class GameManager
         }
 
         dailGamePlay?.SetActive(true);
+
+        // A story level without a countdown shows no empty countdown box.
+        if (Mode == 1 && !(CurrentLeftTime() > 0f))
+        {
+            timerbg?.SetActive(false);
+        }
+
         currentHealth = 1f;
         totalHealth = 1f;
         PrepareClockTexts();

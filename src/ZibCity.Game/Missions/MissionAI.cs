@@ -129,6 +129,12 @@ public sealed class MissionAI : Behaviour
                 break;
         }
 
+        // A level with no enemies to count (a drive, a chase, a checkpoint run) shows no enemy counter at all.
+        if (counter <= 0)
+        {
+            ShowCounter(false);
+        }
+
         Log.Write("******* Level NO : " + Preferences.Instance.Level.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -157,5 +163,13 @@ public sealed class MissionAI : Behaviour
         }
     }
 
-    private void ShowCounter(bool show) => EnemiesCounter?.gameObject.SetActive(show);
+    /// <summary>Shows or hides the count; hidden, the badge it sits on (its "ENEMIES" header and frame) goes with it.</summary>
+    private void ShowCounter(bool show)
+    {
+        EnemiesCounter?.gameObject.SetActive(show);
+        if (!show)
+        {
+            SiitingCar.instance?.ecounter?.SetActive(false);
+        }
+    }
 }

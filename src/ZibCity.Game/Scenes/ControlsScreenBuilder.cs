@@ -31,8 +31,8 @@ internal static class ControlsScreenBuilder
         var screen = root.gameObject.AddComponent<ControlsScreen>();
         settings.controlsScreen = root.gameObject;
         UIBuilder.Overlay(root.transform, "Dimmer", 0.5f);
-        var box = UIBuilder.Panel(root.transform, "Box", Theme.Panel).AnchorCenter(Width, Height);
-        box.gradientBottom = UIStyle.Darker(Theme.Panel, 0.35f);
+        var box = UIBuilder.Panel(root.transform, "Box", Theme.Panel.WithAlpha(1f)).AnchorCenter(Width, Height);
+        box.gradientBottom = UIStyle.Darker(Theme.Panel.WithAlpha(1f), 0.35f);
         box.outlineThickness = 3f;
         box.outlineColor = Theme.Accent.WithAlpha(0.85f);
         UIBuilder.Label(box.transform, "Heading", "KEY BINDINGS", 40f, Theme.Primary, TextAnchor.MiddleCenter, bold: true).AnchorTop(56f, 8f).shadow = true;

@@ -87,6 +87,7 @@ internal static partial class GamePlayPanels
         UIBuilder.Button(row.transform, "BtnReplay", "REPLAY", manager.BtnReplay, UIStyle.Warning);
         var next = UIBuilder.Button(row.transform, "NextBtn", "NEXT", manager.NextBtn, UIStyle.Success);
         UILayout.Row(row.transform, 20f);
+        row.gameObject.AddComponent<ButtonRow>().spacing = 20f;
         manager.dialLevelComplete = card.transform.parent!.gameObject;
         manager.nextBtn = next.gameObject;
     }
@@ -114,7 +115,18 @@ internal static partial class GamePlayPanels
         var follow = panels.gameObject.AddComponent<EndPanelReason>();
         follow.reason = line.gameObject;
         follow.panels = [manager.dailGameOver!, manager.dialLevelComplete!];
+        follow.failedLine = OutcomeLine(manager.dailGameOver!, nameof(EndPanelReason.failedLine));
+        follow.completedLine = OutcomeLine(manager.dialLevelComplete!, nameof(EndPanelReason.completedLine));
         line.gameObject.SetActive(false);
+    }
+
+    /// <summary>A panel's own line, where the reason line shows (the card sits in the middle of the screen as the line does).</summary>
+    private static Text OutcomeLine(GameObject panel, string name)
+    {
+        var line = UIBuilder.Label(panel.transform.Find("Card")!, name, string.Empty, 34f, UIStyle.TextLight, TextAnchor.MiddleCenter, bold: true).AnchorCenter(660f, 80f, 0f, 10f);
+        line.wrap = true;
+        line.bestFit = true;
+        return line;
     }
 
     /// <summary>The full-screen cover the scene fades in from; it never takes the pointer.</summary>

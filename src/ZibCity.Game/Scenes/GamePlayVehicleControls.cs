@@ -117,7 +117,18 @@ internal static class GamePlayVehicleControls
     /// <summary>The canvas of the enter and leave buttons (each inactive until a zone or a switch shows it).</summary>
     public static Canvas BuildButtonCanvas() => UIBuilder.Canvas("VehicleButtons", ButtonsOrder);
 
-    /// <summary>An enter or leave button under the minimap, inactive; <paramref name="y"/> from the top of the screen.</summary>
+    /// <summary>
+    /// An enter button, inactive: shown on foot, so it sits in the row of the aim button, just left of it, clear of
+    /// the fire button and the powers under the player's right thumb.
+    /// </summary>
+    public static Button EnterButton(Transform canvas, string name, string label, System.Action? onClick)
+    {
+        var b = UIBuilder.Button(canvas, name, label, onClick, UIStyle.Success, 28f).AnchorAt(UIAnchor.BottomRight, 220f, 70f, -320f, -345f);
+        b.gameObject.SetActive(false);
+        return b;
+    }
+
+    /// <summary>A leave button under the minimap, inactive; <paramref name="y"/> from the top of the screen.</summary>
     public static Button SwitchButton(Transform canvas, string name, string label, Color face, System.Action? onClick, float y)
     {
         var b = UIBuilder.Button(canvas, name, label, onClick, face, 28f).AnchorAt(UIAnchor.TopRight, 220f, 70f, -20f, y);

@@ -81,7 +81,7 @@ internal static partial class GamePlayVehicles
         item.iconSize = 18f;
 
         var inOut = heli.AddComponent<HelicopterInOut>();
-        heliIn = GamePlayVehicleControls.SwitchButton(buttons, nameof(HelicopterInOut.HeliCopIn), "BOARD", UIStyle.Success, null, 256f);
+        heliIn = GamePlayVehicleControls.EnterButton(buttons, nameof(HelicopterInOut.HeliCopIn), "BOARD", null);
         heliOut = GamePlayVehicleControls.SwitchButton(buttons, nameof(HelicopterInOut.HelicopOut), "GET OUT", UIStyle.Danger, null, 336f);
         inOut.iIn = heliIn;
         inOut.Oout = heliOut;

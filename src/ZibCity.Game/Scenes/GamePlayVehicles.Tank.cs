@@ -70,7 +70,7 @@ internal static partial class GamePlayVehicles
         // The zone beside the tank: walking in shows the enter button.
         var zoneObject = GamePlayVehicleBodies.Zone(nameof(DriveTank), tank.transform, new Vector3(-2.9f, 1f, 0f), new Vector3(2.8f, 2f, 5f));
         var zone = zoneObject.AddComponent<DriveTank>();
-        tankIn = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankSitting), "GET IN TANK", UIStyle.Success, hub.RCTankSitting, 256f);
+        tankIn = GamePlayVehicleControls.EnterButton(buttons, nameof(SiitingCar.RCTankSitting), "GET IN TANK", hub.RCTankSitting);
         tankOut = GamePlayVehicleControls.SwitchButton(buttons, nameof(SiitingCar.RCTankOut), "GET OUT", UIStyle.Danger, hub.RCTankOut, 336f);
         zone.TankIn = tankIn;
         zone.TankOut = tankOut;

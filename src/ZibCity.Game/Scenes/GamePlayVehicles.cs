@@ -70,7 +70,7 @@ internal static partial class GamePlayVehicles
         chase.follow.obstacleMask = GamePlayVehicleBodies.SolidMask;
         GamePlayVehicleControls.BuildDriving(o.rcccanvas);
 
-        var sitting = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", UIStyle.Success, hub.CarSitting, 256f);
+        var sitting = GamePlayVehicleControls.EnterButton(buttonCanvas.transform, nameof(SiitingCar.CarSitting), "GET IN CAR", hub.CarSitting);
         var carOut = GamePlayVehicleControls.SwitchButton(buttonCanvas.transform, nameof(SiitingCar.CarOut), "GET OUT", UIStyle.Danger, hub.CarOut, 336f);
         o.CarSittingButton = sitting.gameObject;
         o.CarOutButton = carOut.gameObject;

@@ -72,6 +72,18 @@ public sealed class Destructible : Behaviour
 
     protected override void Awake() => currentHitPoints = hitPoints;
 
+    // In a scene that pools its effects the pieces come from the shared parked debris, made with the scene.
+    protected override void Start()
+    {
+        if (Weapons.PoolManager.instance != null)
+        {
+            DebrisPiece.Prepare(debrisCount * ParkedBreaks, debrisSize);
+        }
+    }
+
+    /// <summary>How many props' worth of debris a pooling scene keeps parked.</summary>
+    public const int ParkedBreaks = 4;
+
     private Vector3 Center()
     {
         var r = GetComponentInChildren<MeshRenderer>();
@@ -86,21 +98,42 @@ public sealed class Destructible : Behaviour
 
     private void SpawnPiece(Vector3 center, int i)
     {
-        var piece = new GameObject(name + " Debris");
         var jitter = new Vector3(Next(-0.3f, 0.3f), Next(-0.2f, 0.3f), Next(-0.3f, 0.3f));
-        piece.transform.position = center + jitter;
-        piece.transform.rotation = Mathf.Euler(Next(0f, 360f), Next(0f, 360f), Next(0f, 360f));
+        var position = center + jitter;
+        var rotation = Mathf.Euler(Next(0f, 360f), Next(0f, 360f), Next(0f, 360f));
         var s = debrisSize * Next(0.6f, 1.3f);
-        piece.transform.localScale = new Vector3(s, s * Next(0.4f, 1f), s);
+        var flat = Next(0.4f, 1f);
         var shade = Next(0.75f, 1.1f);
-        PrimitiveObjects.Create(PrimitiveType.Cube, "Piece", piece.transform, debrisColor * new Color(shade, shade, shade)).castBlobShadow = false;
+        var color = debrisColor * new Color(shade, shade, shade);
+        var outward = jitter.LengthSquared() > 1e-6f ? Vector3.Normalize(jitter) : Vector3.UnitY;
+        var velocity = (outward + new Vector3(0f, 0.8f, 0f)) * (burstSpeed * Next(0.6f, 1.2f));
+        var spin = new Vector3(Next(-8f, 8f), Next(-8f, 8f), Next(-8f, 8f));
+        var lifetime = debrisLifetime + (i * 0.05f);
+        if (Weapons.PoolManager.instance != null)
+        {
+            if (DebrisPiece.ParkedCount == 0)
+            {
+                // More breaking at once than was planned for: the parked debris grows by a piece.
+                DebrisPiece.Prepare(1, debrisSize);
+            }
+
+            if (DebrisPiece.Take() is { } parked)
+            {
+                parked.Launch(position, rotation, color, velocity, spin, lifetime);
+                return;
+            }
+        }
+
+        var piece = new GameObject(name + " Debris");
+        piece.transform.SetPositionAndRotation(position, rotation);
+        piece.transform.localScale = new Vector3(s, s * flat, s);
+        PrimitiveObjects.Create(PrimitiveType.Cube, "Piece", piece.transform, color).castBlobShadow = false;
         piece.AddComponent<BoxCollider>();
         var body = piece.AddComponent<Rigidbody>();
         body.mass = 2f;
-        var outward = jitter.LengthSquared() > 1e-6f ? Vector3.Normalize(jitter) : Vector3.UnitY;
-        body.velocity = (outward + new Vector3(0f, 0.8f, 0f)) * (burstSpeed * Next(0.6f, 1.2f));
-        body.angularVelocity = new Vector3(Next(-8f, 8f), Next(-8f, 8f), Next(-8f, 8f));
-        Destroy(piece, debrisLifetime + (i * 0.05f));
+        body.velocity = velocity;
+        body.angularVelocity = spin;
+        Destroy(piece, lifetime);
     }
 
     private float Next(float min, float max) => min + ((float)random.NextDouble() * (max - min));

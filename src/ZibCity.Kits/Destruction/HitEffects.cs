@@ -12,12 +12,20 @@ namespace ZibCity.Kits.Destruction;
 public sealed class HitEffects : Behaviour
 {
     /// <summary>Copies of each effect a scene's pool holds from the start.</summary>
-    public const int PooledCopies = 6;
+    public const int PooledCopies = 12;
 
     public List<HitEffect> effects = new();
 
     /// <summary>Seconds each played effect lives.</summary>
     public float effectLifetime = 1.5f;
+
+    /// <summary>
+    /// Seconds of game time before the prop plays another effect (0: one at every hit). A beam grinding a crate
+    /// strikes it every frame; one burst of chips a tenth of a second reads the same and costs a sixth.
+    /// </summary>
+    public float minInterval;
+
+    private float lastPlayed = float.NegativeInfinity;
 
     /// <summary>Plays the effect of <paramref name="kind"/> at <paramref name="position"/> facing <paramref name="facing"/>; false when there is none of that kind.</summary>
     public bool PlayEffect(string kind, Vector3 position, Vector3 facing)
@@ -30,6 +38,13 @@ public sealed class HitEffects : Behaviour
                 continue;
             }
 
+            var now = ZibCity.Engine.Time.Time.time;
+            if (minInterval > 0f && now - lastPlayed < minInterval)
+            {
+                return true;
+            }
+
+            lastPlayed = now;
             var rotation = facing.LengthSquared() > 1e-8f ? Engine.Mathf.LookRotation(Vector3.Normalize(facing), Vector3.UnitY) : Quaternion.Identity;
             var pools = PoolManager.instance;
             if (pools != null)

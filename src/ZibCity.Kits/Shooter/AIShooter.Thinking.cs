@@ -258,6 +258,15 @@ public sealed partial class AIShooter
             transform.rotation = Mathf.RotateTowards(transform.rotation, Mathf.LookRotation(Vector3.Normalize(velocity)), 540f * dt);
         }
 
+        // Standing on the ground (shooting, waiting, looking round) there is nothing to sweep for: a crowd of
+        // gunmen holding their ground costs no collision queries.
+        if (body.isGrounded && velocity.LengthSquared() <= 1e-4f)
+        {
+            fallSpeed = -1f;
+            speed = 0f;
+            return;
+        }
+
         fallSpeed = body.isGrounded ? -1f : fallSpeed - (9.81f * dt);
         var before = transform.position;
         body.Move(new Vector3(velocity.X * dt, fallSpeed * dt, velocity.Z * dt));

@@ -16,9 +16,29 @@ public static class CharacterModel
     public const float HipOffset = 0.12f;
 
     private static readonly Lazy<MeshData> lowSphere = new(() => PrimitiveMeshes.BuildSphere(8, 6));
+    private static readonly Lazy<MeshData> farSphere = new(() => PrimitiveMeshes.BuildSphere(6, 4));
+
+    /// <summary>The rounded parts' mesh (head, hair, hands): a low sphere, cheap enough for a crowd.</summary>
+    public static MeshData LowSphere => lowSphere.Value;
 
     /// <summary>Hips, torso, neck and head.</summary>
-    public static MeshData Body(CharacterLook look)
+    public static MeshData Body(CharacterLook look) => Body(look, lowSphere.Value);
+
+    /// <summary>The body as seen from afar: the same shapes with a coarser head (half its triangles).</summary>
+    public static MeshData FarBody(CharacterLook look) => Body(look, farSphere.Value);
+
+    /// <summary>An arm as seen from afar: a square hand in place of the round one.</summary>
+    public static MeshData FarArm(CharacterLook look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var b = new MeshBuilder(96, 144);
+        b.AppendBox(new Vector3(0f, -0.17f, 0f), new Vector3(0.15f, 0.34f, 0.15f), look.Shirt);
+        b.AppendBox(new Vector3(0f, -0.46f, 0f), new Vector3(0.12f, 0.28f, 0.12f), look.Skin);
+        b.AppendBox(new Vector3(0f, -0.63f, 0f), new Vector3(0.1f, 0.1f, 0.1f), look.Skin);
+        return b.Build("CharacterArmFar");
+    }
+
+    private static MeshData Body(CharacterLook look, MeshData sphere)
     {
         ArgumentNullException.ThrowIfNull(look);
         var b = new MeshBuilder(256, 384);
@@ -26,11 +46,11 @@ public static class CharacterModel
         b.AppendBox(new Vector3(0f, 1.28f, 0f), new Vector3(0.48f, 0.52f, 0.26f), look.Shirt);
         b.AppendBox(new Vector3(0f, 1.5f, 0f), new Vector3(0.56f, 0.12f, 0.28f), look.Shirt);
         b.AppendBox(new Vector3(0f, 1.6f, 0f), new Vector3(0.12f, 0.1f, 0.12f), look.Skin);
-        b.Append(lowSphere.Value, Matrix4x4.CreateScale(0.26f, 0.3f, 0.27f) * Matrix4x4.CreateTranslation(0f, 1.77f, 0f), look.Skin);
-        b.Append(lowSphere.Value, Matrix4x4.CreateScale(0.28f, 0.18f, 0.29f) * Matrix4x4.CreateTranslation(0f, 1.86f, -0.015f), look.Hair);
+        b.Append(sphere, Matrix4x4.CreateScale(0.26f, 0.3f, 0.27f) * Matrix4x4.CreateTranslation(0f, 1.77f, 0f), look.Skin);
+        b.Append(sphere, Matrix4x4.CreateScale(0.28f, 0.18f, 0.29f) * Matrix4x4.CreateTranslation(0f, 1.86f, -0.015f), look.Hair);
         b.AppendBox(new Vector3(-0.055f, 1.79f, 0.13f), new Vector3(0.04f, 0.04f, 0.02f), new Color(0.1f, 0.1f, 0.12f));
         b.AppendBox(new Vector3(0.055f, 1.79f, 0.13f), new Vector3(0.04f, 0.04f, 0.02f), new Color(0.1f, 0.1f, 0.12f));
-        return b.Build("CharacterBody");
+        return b.Build(ReferenceEquals(sphere, farSphere.Value) ? "CharacterBodyFar" : "CharacterBody");
     }
 
     /// <summary>An arm hanging down from its pivot at the shoulder: sleeve, forearm, hand.</summary>

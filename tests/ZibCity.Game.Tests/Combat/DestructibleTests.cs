@@ -132,6 +132,61 @@ public sealed class DestructibleTests : IDisposable
     }
 
     [Fact]
+    public void InASceneWithPools_ABreakLaunchesParkedDebris_ThatFliesFromTheProp_AndParksAgainAfterItsLifetime()
+    {
+        new GameObject("Pools").AddComponent<ZibCity.Kits.Weapons.PoolManager>();
+        var props = new[] { Prop("Crate A", out var a, out _), Prop("Crate B", out var b, out _) };
+        props[1].transform.position = new Vector3(30, 0, 0);
+        foreach (var d in new[] { a, b })
+        {
+            d.debrisCount = 5;
+            d.debrisLifetime = 1f;
+        }
+
+        rig.Step();
+        var parked = DebrisPiece.ParkedCount;
+        Assert.Equal(5 * Destructible.ParkedBreaks, parked);
+
+        a.Break();
+        b.Break();
+        rig.Step();
+        Assert.Equal(parked - 10, DebrisPiece.ParkedCount);
+        var flying = EngineObject.FindObjectsOfType<DebrisPiece>().Where(p => p.inUse).ToList();
+        Assert.Equal(10, flying.Count);
+        Assert.Equal(5, flying.Count(p => Vector3.Distance(p.transform.position, props[1].transform.position) < 3f));
+        Assert.All(flying, p => Assert.False(p.GetComponent<Rigidbody>()!.isKinematic));
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Rigidbody>(), r => r.name.EndsWith(" Debris", StringComparison.Ordinal));
+
+        rig.Host.Advance(1.5f, FightRig.Frame);
+        Assert.Equal(parked, DebrisPiece.ParkedCount);
+        Assert.All(EngineObject.FindObjectsOfType<DebrisPiece>(), p => Assert.True(p.transform.position.Y < -500f));
+    }
+
+    [Fact]
+    public void AMinimumInterval_PlaysOneEffectForABeamsEveryFrameHits_AndTheNextOnceTheIntervalHasPassed()
+    {
+        var prop = Prop("Crate", out var destructible, out _);
+        destructible.hitPoints = destructible.currentHitPoints = 1000f;
+        var played = 0;
+        var effects = prop.AddComponent<HitEffects>();
+        effects.minInterval = BreakableProps.ChipsInterval;
+        effects.effects.Add(new HitEffect(vDestructibleCollider.HitEffectKind, new Prefab("Chips", () => { played++; return new GameObject("Chips"); })));
+        prop.AddComponent<vDestructible>();
+        var collider = prop.GetComponent<Collider>()!;
+
+        // Fifteen frames of a beam at 60 frames a second (a quarter of a second): the first hit, then one about 0.1 s
+        // on and one about 0.2 s on.
+        for (var frame = 0; frame <= 14; frame++)
+        {
+            DamageDelivery.Deliver(collider, new Damage(1, null, prop.transform.position));
+            rig.Step();
+        }
+
+        Assert.Equal(3, played);
+        Assert.Equal(1000f - 15f, destructible.currentHitPoints);
+    }
+
+    [Fact]
     public void DestroyPar_RemovesItsObject_OneAndAHalfSecondsAfterItStarts()
     {
         var go = new GameObject("Sparks");

@@ -104,6 +104,8 @@ internal sealed class HubRig : IDisposable
         m.conditiontext = new GameObject("conditiontext").AddComponent<Text>();
         m.timerbg = Thing("timerbg", true);
         m.m_text = new GameObject("m_text", m.timerbg.transform).AddComponent<Text>();
+        // Story levels 1 and 2 run a clock, long enough for any test; a level without one would hide the timer.
+        m.m_leftTime = [3600f, 3600f];
         m.gameplayscene = Thing("gameplayscene", false);
         m.minimap = Thing("minimap", false);
         Map = m.minimap.AddComponent<MiniMap>();
