@@ -4,6 +4,7 @@ using ZibCity.Engine.Platform;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
+using ZibCity.Game.Tests.Economy;
 using ZibCity.Game.Tests.Vehicles;
 
 namespace ZibCity.Game.Tests.Frontend;
@@ -23,6 +24,8 @@ public sealed class UiScaleLayoutTests
         CashStore,
         Settings,
         KeyBindings,
+        GunShop,
+        CarShop,
         Pause,
         OnFoot,
         InCar,
@@ -77,6 +80,18 @@ public sealed class UiScaleLayoutTests
 
     private static SceneRun Open(Screen screen, float scale, int w, int h)
     {
+        if (screen is Screen.GunShop or Screen.CarShop)
+        {
+            var shop = EconomyRun.Start(cash: 100000);
+            shop.Host.MakeCurrent();
+            ZibCity.Engine.Platform.Screen.SetResolution(w, h, false);
+            Application.ApplyDisplay(Application.display with { UiScale = scale });
+            shop.WalkInto(screen == Screen.GunShop ? EconomyRun.GunZone : EconomyRun.CarShopZone);
+            Assert.True(shop.IsActive(screen == Screen.GunShop ? "gunpanel" : "carpanel"));
+            shop.Frames(2);
+            return shop;
+        }
+
         if (screen >= Screen.Pause)
         {
             var city = CityRun.Start();
