@@ -181,13 +181,120 @@ internal static class ShapePainter
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        RingQuarter(cx - hx, cy - hy, cx, cy, 1f, outX, 1f, outY, innerEdgeX, innerMidX, innerEdgeY, innerMidY);
-        RingQuarter(cx, cy - hy, cx + hx, cy, outX, 1f, 1f, outY, innerMidX, innerEdgeX, innerEdgeY, innerMidY);
-        RingQuarter(cx - hx, cy, cx, cy + hy, 1f, outX, outY, 1f, innerEdgeX, innerMidX, innerMidY, innerEdgeY);
-        RingQuarter(cx, cy, cx + hx, cy + hy, outX, 1f, outY, 1f, innerMidX, innerEdgeX, innerMidY, innerEdgeY);
+        if (BandOnly(hx, hy, rad, thickness))
+        {
+            // Only the band itself: the pixels inside the shrunk shape would come out empty.
+            var band = new Band(cx, cy, hx, hy, rad, thickness, outX, innerMidX, innerEdgeX, outY, innerMidY, innerEdgeY);
+            band.Draw(-1f, -1f);
+            band.Draw(1f, -1f);
+            band.Draw(-1f, 1f);
+            band.Draw(1f, 1f);
+        }
+        else
+        {
+            RingQuarter(cx - hx, cy - hy, cx, cy, 1f, outX, 1f, outY, innerEdgeX, innerMidX, innerEdgeY, innerMidY);
+            RingQuarter(cx, cy - hy, cx + hx, cy, outX, 1f, 1f, outY, innerMidX, innerEdgeX, innerEdgeY, innerMidY);
+            RingQuarter(cx - hx, cy, cx, cy + hy, 1f, outX, outY, 1f, innerEdgeX, innerMidX, innerMidY, innerEdgeY);
+            RingQuarter(cx, cy, cx + hx, cy + hy, outX, 1f, outY, 1f, innerMidX, innerEdgeX, innerMidY, innerEdgeY);
+        }
+
         Rlgl.Normal3f(0f, 0f, 1f);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Pixels an outline band stays clear of beyond its edges, for the shader's one-pixel smoothing.</summary>
+    internal const float BandMargin = 1f;
+
+    /// <summary>
+    /// Whether an outline of this rounded rectangle (half sides hx, hy, corner radius rad) is drawn as its band
+    /// alone, not as four quarters whose middle comes out empty: when the shrunk shape keeps the corners' centre
+    /// and leaves room inside.
+    /// </summary>
+    internal static bool BandOnly(float hx, float hy, float rad, float thickness) =>
+        rad - thickness >= 0.5f + BandMargin && MathF.Min(hx, hy) > thickness + (2f * BandMargin) + 2f;
+
+    /// <summary>
+    /// Corner sides of an outline's arc for radius rad: enough that the band's polygons, drawn a margin around
+    /// the true circles, never cut into them.
+    /// </summary>
+    internal static int ArcSides(float rad) => (int)Math.Clamp(MathF.Ceiling(rad / 6f), 2f, 12f);
+
+    // An outline band as geometry: per quarter, the corner's arc between a polygon inside the shrunk circle and
+    // one around the outer circle, and the two straight strips along the sides to the middle. Every vertex
+    // carries the coordinates the quarter's one quad would give it there (they vary linearly across the
+    // quarter), so the shader paints the same pixels.
+    private readonly struct Band(float cx, float cy, float hx, float hy, float rad, float thickness, float outX, float innerMidX, float innerEdgeX, float outY, float innerMidY, float innerEdgeY)
+    {
+        public void Draw(float sx, float sy)
+        {
+            // The quarter's corner circle's centre, and its edges.
+            var ccx = cx + (sx * (hx - rad));
+            var ccy = cy + (sy * (hy - rad));
+            var ex = cx + (sx * hx);
+            var ey = cy + (sy * hy);
+            var depth = thickness + BandMargin;
+
+            // The straight strips, from the corner's circle to the middle.
+            Quad(sx, sy, ccx, ey, cx, ey, cx, ey - (sy * depth), ccx, ey - (sy * depth));
+            Quad(sx, sy, ex, ccy, ex, cy, ex - (sx * depth), cy, ex - (sx * depth), ccy);
+
+            var n = ArcSides(rad);
+            var inner = MathF.Max(0f, rad - thickness - BandMargin);
+            var outer = (rad + BandMargin) / MathF.Cos(MathF.PI / (4f * n));
+            for (var k = 0; k < n; k++)
+            {
+                var a0 = k * MathF.PI / (2f * n);
+                var a1 = (k + 1) * MathF.PI / (2f * n);
+                var (c0, s0) = (MathF.Cos(a0), MathF.Sin(a0));
+                var (c1, s1) = (MathF.Cos(a1), MathF.Sin(a1));
+                Quad(
+                    sx,
+                    sy,
+                    ccx + (sx * c0 * inner),
+                    ccy + (sy * s0 * inner),
+                    Clamp(ccx + (sx * c0 * outer), ccx, ex),
+                    Clamp(ccy + (sy * s0 * outer), ccy, ey),
+                    Clamp(ccx + (sx * c1 * outer), ccx, ex),
+                    Clamp(ccy + (sy * s1 * outer), ccy, ey),
+                    ccx + (sx * c1 * inner),
+                    ccy + (sy * s1 * inner));
+            }
+        }
+
+        private static float Clamp(float v, float a, float b) => Math.Clamp(v, MathF.Min(a, b), MathF.Max(a, b));
+
+        // Four corners in either turning order; raylib's front face turns from top left down to bottom left.
+        private void Quad(float sx, float sy, float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3)
+        {
+            var cross = ((x1 - x0) * (y2 - y0)) - ((y1 - y0) * (x2 - x0));
+            if (cross < 0f)
+            {
+                Vertex(sx, sy, x0, y0);
+                Vertex(sx, sy, x1, y1);
+                Vertex(sx, sy, x2, y2);
+                Vertex(sx, sy, x3, y3);
+            }
+            else
+            {
+                Vertex(sx, sy, x0, y0);
+                Vertex(sx, sy, x3, y3);
+                Vertex(sx, sy, x2, y2);
+                Vertex(sx, sy, x1, y1);
+            }
+        }
+
+        // The quarter's coordinates at a point: 1 (outer) and innerEdge at the edge, outer and inner middle at the middle.
+        private void Vertex(float sx, float sy, float x, float y)
+        {
+            const float M = UiShader.RoundedMark;
+            const float K = UiShader.RingScale;
+            var tx = sx * (x - cx) / hx;
+            var ty = sy * (y - cy) / hy;
+            Rlgl.Normal3f(innerMidX + (tx * (innerEdgeX - innerMidX)), innerMidY + (ty * (innerEdgeY - innerMidY)), -K);
+            Rlgl.TexCoord2f(outX + (tx * (1f - outX)) + M, outY + (ty * (1f - outY)) + M);
+            Rlgl.Vertex2f(x, y);
+        }
     }
 
     // For half a side h: the outer corner coordinate at the middle (it is 1 at the edge), and the inner one at
