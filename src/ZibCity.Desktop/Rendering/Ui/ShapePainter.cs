@@ -220,67 +220,65 @@ internal static class ShapePainter
     /// </summary>
     internal static int ArcSides(float rad) => (int)Math.Clamp(MathF.Ceiling(rad / 6f), 2f, 12f);
 
-    // An outline band as geometry: per quarter, the corner's arc between a polygon inside the shrunk circle and
-    // one around the outer circle, and the two straight strips along the sides to the middle. Every vertex
-    // carries the coordinates the quarter's one quad would give it there (they vary linearly across the
-    // quarter), so the shader paints the same pixels.
+    /// <summary>Most corners <see cref="BandQuads"/> gives for one quarter.</summary>
+    internal const int MaxBandCorners = 4 * (2 + 12);
+
+    /// <summary>
+    /// An outline band's quads in one quarter of a rounded rectangle (middle cx, cy, half sides hx, hy, corner
+    /// radius rad; sx, sy the quarter's side, -1 or 1): the corner's arc between a polygon inside the shrunk
+    /// circle and one around the outer circle (reaching a margin past the shape's edge near the sides, where the
+    /// shader leaves those pixels empty), and the two straight strips along the sides to the middle, each a
+    /// margin wider than the band; no two overlap, as the band is blended. Four corners a quad, in raylib's front-facing order; the count of corners.
+    /// </summary>
+    internal static int BandQuads(float cx, float cy, float hx, float hy, float rad, float thickness, float sx, float sy, Span<Vector2> into)
+    {
+        // The quarter's corner circle's centre, and its edges.
+        var ccx = cx + (sx * (hx - rad));
+        var ccy = cy + (sy * (hy - rad));
+        var ex = cx + (sx * hx);
+        var ey = cy + (sy * hy);
+        var depth = thickness + BandMargin;
+        var count = 0;
+        Quad(into, ref count, new(ccx, ey), new(cx, ey), new(cx, ey - (sy * depth)), new(ccx, ey - (sy * depth)));
+        Quad(into, ref count, new(ex, ccy), new(ex, cy), new(ex - (sx * depth), cy), new(ex - (sx * depth), ccy));
+
+        var n = ArcSides(rad);
+        var inner = MathF.Max(0f, rad - thickness - BandMargin);
+        var outer = (rad + BandMargin) / MathF.Cos(MathF.PI / (4f * n));
+        for (var k = 0; k < n; k++)
+        {
+            var a0 = k * MathF.PI / (2f * n);
+            var a1 = (k + 1) * MathF.PI / (2f * n);
+            var d0 = new Vector2(sx * MathF.Cos(a0), sy * MathF.Sin(a0));
+            var d1 = new Vector2(sx * MathF.Cos(a1), sy * MathF.Sin(a1));
+            var cc = new Vector2(ccx, ccy);
+            Quad(into, ref count, cc + (d0 * inner), cc + (d0 * outer), cc + (d1 * outer), cc + (d1 * inner));
+        }
+
+        return count;
+    }
+
+    // Four corners in either turning order, stored in raylib's front-facing one (from top left down to bottom left).
+    private static void Quad(Span<Vector2> into, ref int count, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        into[count++] = a;
+        into[count++] = cross < 0f ? b : d;
+        into[count++] = c;
+        into[count++] = cross < 0f ? d : b;
+    }
+
+    // An outline band's quarters as geometry (BandQuads), every corner carrying the coordinates the quarter's one
+    // quad would give it there (they vary linearly across the quarter), so the shader paints the same pixels.
     private readonly struct Band(float cx, float cy, float hx, float hy, float rad, float thickness, float outX, float innerMidX, float innerEdgeX, float outY, float innerMidY, float innerEdgeY)
     {
         public void Draw(float sx, float sy)
         {
-            // The quarter's corner circle's centre, and its edges.
-            var ccx = cx + (sx * (hx - rad));
-            var ccy = cy + (sy * (hy - rad));
-            var ex = cx + (sx * hx);
-            var ey = cy + (sy * hy);
-            var depth = thickness + BandMargin;
-
-            // The straight strips, from the corner's circle to the middle.
-            Quad(sx, sy, ccx, ey, cx, ey, cx, ey - (sy * depth), ccx, ey - (sy * depth));
-            Quad(sx, sy, ex, ccy, ex, cy, ex - (sx * depth), cy, ex - (sx * depth), ccy);
-
-            var n = ArcSides(rad);
-            var inner = MathF.Max(0f, rad - thickness - BandMargin);
-            var outer = (rad + BandMargin) / MathF.Cos(MathF.PI / (4f * n));
-            for (var k = 0; k < n; k++)
+            Span<Vector2> corners = stackalloc Vector2[MaxBandCorners];
+            var n = BandQuads(cx, cy, hx, hy, rad, thickness, sx, sy, corners);
+            for (var i = 0; i < n; i++)
             {
-                var a0 = k * MathF.PI / (2f * n);
-                var a1 = (k + 1) * MathF.PI / (2f * n);
-                var (c0, s0) = (MathF.Cos(a0), MathF.Sin(a0));
-                var (c1, s1) = (MathF.Cos(a1), MathF.Sin(a1));
-                Quad(
-                    sx,
-                    sy,
-                    ccx + (sx * c0 * inner),
-                    ccy + (sy * s0 * inner),
-                    Clamp(ccx + (sx * c0 * outer), ccx, ex),
-                    Clamp(ccy + (sy * s0 * outer), ccy, ey),
-                    Clamp(ccx + (sx * c1 * outer), ccx, ex),
-                    Clamp(ccy + (sy * s1 * outer), ccy, ey),
-                    ccx + (sx * c1 * inner),
-                    ccy + (sy * s1 * inner));
-            }
-        }
-
-        private static float Clamp(float v, float a, float b) => Math.Clamp(v, MathF.Min(a, b), MathF.Max(a, b));
-
-        // Four corners in either turning order; raylib's front face turns from top left down to bottom left.
-        private void Quad(float sx, float sy, float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3)
-        {
-            var cross = ((x1 - x0) * (y2 - y0)) - ((y1 - y0) * (x2 - x0));
-            if (cross < 0f)
-            {
-                Vertex(sx, sy, x0, y0);
-                Vertex(sx, sy, x1, y1);
-                Vertex(sx, sy, x2, y2);
-                Vertex(sx, sy, x3, y3);
-            }
-            else
-            {
-                Vertex(sx, sy, x0, y0);
-                Vertex(sx, sy, x3, y3);
-                Vertex(sx, sy, x2, y2);
-                Vertex(sx, sy, x1, y1);
+                Vertex(sx, sy, corners[i].X, corners[i].Y);
             }
         }
 
