@@ -116,7 +116,7 @@ internal static partial class GamePlayPanels
 
     private static GameObject InactiveCanvas(string name)
     {
-        var canvas = UIBuilder.Canvas(name, ControlsOrder);
+        var canvas = UIBuilder.Canvas(name, VehicleControlsOrder);
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

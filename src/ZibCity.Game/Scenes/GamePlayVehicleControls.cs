@@ -13,7 +13,7 @@ namespace ZibCity.Game.Scenes;
 /// </summary>
 internal static class GamePlayVehicleControls
 {
-    private const int ControlsOrder = 5;
+    private const int ControlsOrder = GamePlayPanels.VehicleControlsOrder;
     private const int ButtonsOrder = 9;
     private static readonly Color Glass = new(1f, 1f, 1f, 0.16f);
 
