@@ -26,6 +26,8 @@ public sealed class UiScaleLayoutTests
         KeyBindings,
         GunShop,
         CarShop,
+        LevelComplete,
+        GameOver,
         Pause,
         OnFoot,
         InCar,
@@ -92,14 +94,24 @@ public sealed class UiScaleLayoutTests
             return shop;
         }
 
-        if (screen >= Screen.Pause)
+        if (screen >= Screen.LevelComplete)
         {
-            var city = CityRun.Start();
+            var city = screen < Screen.Pause ? CityRun.Start(mode: 1, level: 1) : CityRun.Start();
             city.Host.MakeCurrent();
             ZibCity.Engine.Platform.Screen.SetResolution(w, h, false);
             Application.ApplyDisplay(Application.display with { UiScale = scale });
             switch (screen)
             {
+                case Screen.LevelComplete:
+                    GameManager.instance!.LevelComplete();
+                    city.Seconds(2f);
+                    Assert.True(city.IsActive("GamePanels/dialLevelComplete"));
+                    break;
+                case Screen.GameOver:
+                    GameManager.instance!.GameOver1();
+                    city.Seconds(2f);
+                    Assert.True(city.IsActive("GamePanels/dailGameOver"));
+                    break;
                 case Screen.Pause:
                     city.Click("BtnPause");
                     break;
