@@ -93,8 +93,13 @@ public static class Takedowns
         // A dead body is a corpse, no longer a target the powers can destroy (and count) a second time.
         if (!isPlayer && body.isDead)
         {
+            // A pooled body keeps its target for its next life, retired until then; any other loses it.
             var target = body.GetComponent<DamageManager>();
-            if (target != null)
+            if (target != null && body.GetComponent<ObjectPool>() != null)
+            {
+                target.Retire();
+            }
+            else if (target != null)
             {
                 EngineObject.Destroy(target);
             }

@@ -100,11 +100,13 @@ public static partial class GamePlayEconomy
         shop.next_btn = select;
         shop.selectedtext = UIBuilder.LabelOf(select);
         shop.selectedtext!.name = nameof(GamePlayGunSelection.selectedtext);
-        var buy = UIBuilder.Button(t, nameof(GamePlayGunSelection.BuyGuns), "BUY", shop.BuyGuns, Theme.PrimaryDark, 34f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
-        UIBuilder.LabelOf(buy)?.AnchorFill(16f, 4f, 120f, 4f);
-        UIBuilder.Image(buy.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Left, 30f, 30f, 110f).raycastTarget = false;
+        var buy = UIBuilder.Button(t, nameof(GamePlayGunSelection.BuyGuns), FreeGunBuyLabel.BuyLabel, shop.BuyGuns, Theme.PrimaryDark, 34f).AnchorAt(UIAnchor.BottomRight, 260f, 90f, -296f, -36f);
+        var buyLabel = UIBuilder.LabelOf(buy)?.AnchorFill(16f, 4f, 120f, 4f);
+        var coin = UIBuilder.Image(buy.transform, "PriceIcon", Theme.Gold, ShapeKind.Coin).AnchorAt(UIAnchor.Left, 30f, 30f, 110f);
+        coin.raycastTarget = false;
         shop.Pricetext = UIBuilder.Label(buy.transform, nameof(GamePlayGunSelection.Pricetext), " 0", 28f, Theme.Gold, TextAnchor.MiddleLeft, bold: true).AnchorFill(140f, 4f, 8f, 4f);
         shop.Pricetext.raycastTarget = false;
+        buy.gameObject.AddComponent<FreeGunBuyLabel>().Bind(shop, buyLabel, coin.gameObject, shop.Pricetext.gameObject);
         buy.gameObject.SetActive(false);
         shop.purchase = buy;
         var panelObject = t.gameObject;

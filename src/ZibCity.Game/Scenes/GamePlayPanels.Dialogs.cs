@@ -4,21 +4,30 @@ using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
+using ZibCity.Game.Missions;
+using ZibCity.Game.Vehicles;
 
 namespace ZibCity.Game.Scenes;
 
 internal static partial class GamePlayPanels
 {
+    private const float EndCardHeight = 420f;
+    private const float GameOverWidth = 700f;
+    private const float LevelCompleteWidth = 780f;
+
     private static void BuildBriefing(Transform parent, GameManager manager)
     {
         // The briefing opens every level: no dimmer, so the city stays bright behind it.
-        var card = Card(parent, "msnPanel", "MISSION BRIEFING", UIStyle.Primary, 760f, 420f, dimmer: 0f);
+        var card = Card(parent, "msnPanel", RideJobHeading.BriefingHeading, UIStyle.Primary, 760f, 420f, dimmer: 0f);
         var text = UIBuilder.Label(card.transform, "gameMsgs", string.Empty, 30f, UIStyle.TextLight, TextAnchor.MiddleCenter).AnchorFill(40f, 110f, 40f, 120f);
         text.wrap = true;
         text.bestFit = true;
         var row = ButtonRow(card.transform);
-        UIBuilder.Button(row.transform, "HideMsnBriefingNow", "LET'S GO", manager.HideMsnBriefingNow, UIStyle.Success).AnchorCenter(280f, 80f);
+        var go = UIBuilder.Button(row.transform, "HideMsnBriefingNow", RideJobHeading.GoLabel, manager.HideMsnBriefingNow, UIStyle.Success).AnchorCenter(280f, 80f);
         manager.msnPanel = card.transform.parent!.gameObject;
+        var heading = card.transform.Find("Header")?.GetComponentInChildren<Text>(includeInactive: true);
+        manager.msnPanel.AddComponent<RideJobHeading>().Bind(text, heading, UIBuilder.LabelOf(go));
+        manager.msnPanel.AddComponent<BriefingTruce>();
         manager.gameMsgs = text;
     }
 
@@ -62,7 +71,7 @@ internal static partial class GamePlayPanels
 
     private static void BuildGameOver(Transform parent, GameManager manager)
     {
-        var card = Card(parent, "dailGameOver", "MISSION FAILED", UIStyle.Danger, 700f, 420f);
+        var card = Card(parent, "dailGameOver", "MISSION FAILED", UIStyle.Danger, GameOverWidth, EndCardHeight);
         var row = ButtonRow(card.transform);
         UIBuilder.Button(row.transform, "BtnReplay", "RETRY", manager.BtnReplay, UIStyle.Warning);
         UIBuilder.Button(row.transform, "BtnMainMenu", "MAIN MENU", manager.BtnMainMenu, UIStyle.Danger);
@@ -72,7 +81,7 @@ internal static partial class GamePlayPanels
 
     private static void BuildLevelComplete(Transform parent, GameManager manager)
     {
-        var card = Card(parent, "dialLevelComplete", "MISSION COMPLETE", UIStyle.Success, 780f, 420f);
+        var card = Card(parent, "dialLevelComplete", "MISSION COMPLETE", UIStyle.Success, LevelCompleteWidth, EndCardHeight);
         var star = UIBuilder.Image(card.transform, "Star", UIStyle.Gold, ShapeKind.Star).AnchorAt(UIAnchor.Top, 70f, 70f, 0f, 96f);
         star.raycastTarget = false;
         var row = ButtonRow(card.transform);
@@ -80,8 +89,18 @@ internal static partial class GamePlayPanels
         UIBuilder.Button(row.transform, "BtnReplay", "REPLAY", manager.BtnReplay, UIStyle.Warning);
         var next = UIBuilder.Button(row.transform, "NextBtn", "NEXT", manager.NextBtn, UIStyle.Success);
         UILayout.Row(row.transform, 20f);
+        row.gameObject.AddComponent<ButtonRow>().spacing = 20f;
         manager.dialLevelComplete = card.transform.parent!.gameObject;
         manager.nextBtn = next.gameObject;
+    }
+
+    private static void FitToReason(GameObject panel, Text line, float width, float bareHeight)
+    {
+        var card = panel.transform.Find("Card")?.GetComponent<UIRect>();
+        if (card != null)
+        {
+            panel.AddComponent<EndCardFit>().Bind(line, card, width, EndCardHeight, bareHeight);
+        }
     }
 
     /// <summary>The reason line shared by both end panels, shown only while one of them is open.</summary>
@@ -92,10 +111,24 @@ internal static partial class GamePlayPanels
         line.wrap = true;
         line.bestFit = true;
         manager.conditiontext = line;
+        // With no reason to give (a story win) a card closes up under its heading and star.
+        FitToReason(manager.dailGameOver!, line, GameOverWidth, 300f);
+        FitToReason(manager.dialLevelComplete!, line, LevelCompleteWidth, 320f);
         var follow = panels.gameObject.AddComponent<EndPanelReason>();
         follow.reason = line.gameObject;
         follow.panels = [manager.dailGameOver!, manager.dialLevelComplete!];
+        follow.failedLine = OutcomeLine(manager.dailGameOver!, nameof(EndPanelReason.failedLine));
+        follow.completedLine = OutcomeLine(manager.dialLevelComplete!, nameof(EndPanelReason.completedLine));
         line.gameObject.SetActive(false);
+    }
+
+    /// <summary>A panel's own line, where the reason line shows (the card sits in the middle of the screen as the line does).</summary>
+    private static Text OutcomeLine(GameObject panel, string name)
+    {
+        var line = UIBuilder.Label(panel.transform.Find("Card")!, name, string.Empty, 34f, UIStyle.TextLight, TextAnchor.MiddleCenter, bold: true).AnchorCenter(660f, 80f, 0f, 10f);
+        line.wrap = true;
+        line.bestFit = true;
+        return line;
     }
 
     /// <summary>The full-screen cover the scene fades in from; it never takes the pointer.</summary>

@@ -14,6 +14,9 @@ internal static partial class GamePlayPanels
 {
     private const int HudOrder = 10;
     private const int ControlsOrder = 5;
+
+    /// <summary>The vehicles' controls sit over the minimap, so the enlarged map never covers a pedal or an arrow.</summary>
+    internal const int VehicleControlsOrder = HudOrder + 2;
     private const int PanelsOrder = 20;
     private const int CoverOrder = 100;
 

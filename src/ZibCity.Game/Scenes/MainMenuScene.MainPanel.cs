@@ -39,7 +39,8 @@ public static partial class MainMenuScene
 
         BuildCashPill(t, menu);
         var settingsCell = UIBuilder.Group(t, "SettingsCell").AnchorAt(UIAnchor.TopRight, 130f, 110f, -14f, 14f);
-        UIBuilder.IconButton(settingsCell.transform, nameof(CanvasMenu.Settings), ShapeKind.Emblem, menu.Settings, UIStyle.Neutral).AnchorAt(UIAnchor.Top, 76f, 76f);
+        var settings = UIBuilder.IconButton(settingsCell.transform, nameof(CanvasMenu.Settings), ShapeKind.Circle, menu.Settings, UIStyle.Neutral).AnchorAt(UIAnchor.Top, 76f, 76f);
+        GearIcon.Paint(settings);
         UIBuilder.Label(settingsCell.transform, "Caption", "SETTINGS", 20f, Theme.Text, TextAnchor.MiddleCenter, bold: true).AnchorBottom(26f).shadow = true;
 
         var column = UIBuilder.Group(t, "MenuButtons").AnchorAt(UIAnchor.Right, 400f, 420f, -64f, 40f);

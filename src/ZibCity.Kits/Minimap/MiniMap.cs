@@ -34,6 +34,13 @@ public sealed class MiniMap : Behaviour
     /// <summary>Size of the enlarged map in canvas units.</summary>
     public float fullScreenSize = 640f;
 
+    // Where the enlarged map may lie, in canvas units: from this far below the top of the screen, above the
+    // bottom strip and between the bottom corners (the vehicles' own controls and dials).
+    private const float EnlargedTop = 40f;
+    private const float EnlargedBottomRoom = 150f;
+    private const float EnlargedSideRoom = 375f;
+    private const float EnlargedMinimum = 240f;
+
     private Vector2 smallAnchor;
     private Vector2 smallMin;
     private Vector2 smallMax;
@@ -76,11 +83,7 @@ public sealed class MiniMap : Behaviour
 
             if (fullScreen)
             {
-                var half = fullScreenSize * 0.5f;
-                frame.anchorMin = new Vector2(0.5f, 0.5f);
-                frame.anchorMax = new Vector2(0.5f, 0.5f);
-                frame.offsetMin = new Vector2(-half, -half);
-                frame.offsetMax = new Vector2(half, half);
+                LayOutEnlarged();
             }
             else
             {
@@ -110,7 +113,42 @@ public sealed class MiniMap : Behaviour
 
     protected override void OnEnable() => Follow();
 
-    protected override void LateUpdate() => Follow();
+    protected override void LateUpdate()
+    {
+        if (isFullScreen)
+        {
+            LayOutEnlarged();
+        }
+
+        Follow();
+    }
+
+    /// <summary>
+    /// The enlarged map, centred across the top of the screen, at most <see cref="fullScreenSize"/>: it keeps
+    /// clear of the bottom corners and the strip between them (the vehicles' controls and dials), and fits a
+    /// raised interface scale, which leaves fewer canvas units to fill.
+    /// </summary>
+    private void LayOutEnlarged()
+    {
+        if (frame == null)
+        {
+            return;
+        }
+
+        var size = fullScreenSize;
+        var canvas = GetComponent<Canvas>();
+        if (canvas != null)
+        {
+            var room = canvas.CanvasSize;
+            size = MathF.Min(size, MathF.Min(room.Y - EnlargedTop - EnlargedBottomRoom, room.X - (2f * EnlargedSideRoom)));
+        }
+
+        var half = MathF.Max(size, EnlargedMinimum) * 0.5f;
+        frame.anchorMin = new Vector2(0.5f, 0f);
+        frame.anchorMax = new Vector2(0.5f, 0f);
+        frame.offsetMin = new Vector2(-half, EnlargedTop);
+        frame.offsetMax = new Vector2(half, EnlargedTop + (2f * half));
+    }
 
     private void Follow()
     {

@@ -29,6 +29,10 @@ public sealed class ChaseFollow
 
     public float clearance = 0.35f;
 
+    // Level enough to follow the heading: up within some 60 degrees of the world's, nose within some 50 of the ground.
+    private const float LevelUp = 0.5f;
+    private const float LevelPitch = 0.75f;
+
     private float yaw;
     private Vector3 smoothed;
     private bool placed;
@@ -53,9 +57,15 @@ public sealed class ChaseFollow
             return;
         }
 
-        var heading = HeadingOf(target);
-        var k = 1f - MathF.Exp(-turnStiffness * dt);
-        yaw += Mathf.DeltaAngle(yaw, heading) * k;
+        // Nose up, nose down or upside down (round a stunt loop) the heading says nothing about where the run
+        // goes on: the camera holds its bearing until the car is level enough again.
+        if (Level(target))
+        {
+            var heading = HeadingOf(target);
+            var k = 1f - MathF.Exp(-turnStiffness * dt);
+            yaw += Mathf.DeltaAngle(yaw, heading) * k;
+        }
+
         var f = 1f - MathF.Exp(-followStiffness * dt);
         smoothed = Vector3.Lerp(smoothed, target.position, f);
         Place(target, camera, ignore);
@@ -65,9 +75,11 @@ public sealed class ChaseFollow
 
     private void Place(Transform target, Transform camera, Rigidbody? ignore)
     {
-        var focus = smoothed + new Vector3(0f, lookHeight, 0f);
+        // Above the target along its own up, so in a loop the point looked at stays on the inside of the track
+        // (the sweep towards the camera starts in the open and is stopped by the loop's blocks).
+        var focus = smoothed + (target.up * lookHeight);
         var rotation = Mathf.Euler(0f, yaw, 0f);
-        var back = Vector3.Transform(new Vector3(0f, height - lookHeight, -distance), rotation);
+        var back = Vector3.Transform(new Vector3(0f, 0f, -distance), rotation) + (target.up * (height - lookHeight));
         var length = back.Length();
         var dir = back / length;
         var reach = length;
@@ -84,6 +96,9 @@ public sealed class ChaseFollow
             camera.rotation = Mathf.LookRotation(Vector3.Normalize(look));
         }
     }
+
+    /// <summary>Whether the target is near enough level for its heading to say where it goes.</summary>
+    private static bool Level(Transform t) => t.up.Y > LevelUp && MathF.Abs(t.forward.Y) < LevelPitch;
 
     /// <summary>The direction the target faces on the ground, in degrees.</summary>
     private static float HeadingOf(Transform t)

@@ -126,6 +126,12 @@ public sealed class DamageManager : Behaviour, IDamageReceiver
         instance = this;
     }
 
+    /// <summary>
+    /// Makes the target a corpse without destroying it: it takes no more damage and dies no more, until it comes
+    /// back out of its pool with its hit points restored (a pooled gunman shot dead keeps its target for later).
+    /// </summary>
+    public void Retire() => dead = true;
+
     /// <summary>Back out of the pool: a new life with the starting hit points (the pool sends "OnReused").</summary>
     internal void OnReused()
     {

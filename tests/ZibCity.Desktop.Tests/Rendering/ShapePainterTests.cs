@@ -42,4 +42,82 @@ public class ShapePainterTests
         Assert.Equal(1f, At(innerMiddle, innerEdge, h - thickness), 3);
         Assert.Equal(0f, At(innerMiddle, innerEdge, h - thickness - innerRad), 3);
     }
+
+    // An outline drawn as its band alone must still reach every pixel the shader paints: every pixel centre
+    // within smoothing reach of the band (between the rounded shape and the one shrunk by the thickness) lies
+    // in one of the band's quads, in each quarter, for buttons, a round knob, a thin bar and a marker; and no
+    // pixel lies in two (it would be blended twice).
+    [Theory]
+    [InlineData(110f, 110f, 110f, 3f)]
+    [InlineData(49f, 49f, 49f, 4f)]
+    [InlineData(60f, 30f, 24f, 3f)]
+    [InlineData(150f, 21f, 21f, 2f)]
+    [InlineData(12f, 12f, 12f, 2f)]
+    [InlineData(300f, 40f, 9f, 6f)]
+    public void OutlineBandsReachEveryPaintedPixel(float hx, float hy, float rad, float thickness)
+    {
+        Assert.True(ShapePainter.BandOnly(hx, hy, rad, thickness));
+        const float cx = 400.3f;
+        const float cy = 300.6f;
+        Span<System.Numerics.Vector2> quads = stackalloc System.Numerics.Vector2[ShapePainter.MaxBandCorners];
+        foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var n = ShapePainter.BandQuads(cx, cy, hx, hy, rad, thickness, sx, sy, quads);
+            var missed = 0;
+            for (var py = MathF.Floor(cy - hy); py < cy + hy; py++)
+            {
+                for (var px = MathF.Floor(cx - hx); px < cx + hx; px++)
+                {
+                    var p = new System.Numerics.Vector2(px + 0.5f, py + 0.5f);
+                    if ((p.X - cx) * sx < 0f || (p.Y - cy) * sy < 0f || Math.Abs(p.X - cx) > hx || Math.Abs(p.Y - cy) > hy)
+                    {
+                        continue;
+                    }
+
+                    var outer = Rounded(p.X - cx, p.Y - cy, hx, hy, rad);
+                    var inner = Rounded(p.X - cx, p.Y - cy, hx - thickness, hy - thickness, rad - thickness);
+                    var inQuads = Containing(p, quads[..n]);
+                    if (outer < 0.75f && inner > -0.75f && inQuads == 0)
+                    {
+                        missed++;
+                    }
+
+                    Assert.True(inQuads <= 1, $"({p.X}, {p.Y}) lies in {inQuads} quads");
+                }
+            }
+
+            Assert.Equal(0, missed);
+        }
+    }
+
+    // Signed distance to a rounded rectangle about the origin, below zero inside.
+    private static float Rounded(float x, float y, float hx, float hy, float rad)
+    {
+        var qx = MathF.Abs(x) - (hx - rad);
+        var qy = MathF.Abs(y) - (hy - rad);
+        var outside = MathF.Sqrt((MathF.Max(qx, 0f) * MathF.Max(qx, 0f)) + (MathF.Max(qy, 0f) * MathF.Max(qy, 0f)));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - rad;
+    }
+
+    private static int Containing(System.Numerics.Vector2 p, ReadOnlySpan<System.Numerics.Vector2> quads)
+    {
+        var count = 0;
+        for (var q = 0; q < quads.Length; q += 4)
+        {
+            var inside = true;
+            for (var i = 0; i < 4 && inside; i++)
+            {
+                var a = quads[q + i];
+                var b = quads[q + ((i + 1) % 4)];
+                inside = ((b.X - a.X) * (p.Y - a.Y)) - ((b.Y - a.Y) * (p.X - a.X)) <= 1e-3f;
+            }
+
+            if (inside)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 }

@@ -189,4 +189,34 @@ public sealed class GunShopTests
         Assert.True(run.IsActive(Panel + "/Next"));
         Assert.True(run.IsActive(Panel + "/Selected"));
     }
+
+    /// <summary>The buy button of a gun that costs nothing offers it free, with no price of 0 beside it; a priced gun shows its price.</summary>
+    [Theory]
+    [InlineData(0, FreeGunBuyLabel.FreeLabel, false)]
+    [InlineData(1, FreeGunBuyLabel.BuyLabel, true)]
+    public void TheBuyButton_OffersAFreeGunFree_AndShowsThePriceOfTheRest(int steps, string label, bool priceShown)
+    {
+        using var run = EconomyRun.Start();
+        run.WalkInto(EconomyRun.GunZone);
+        for (var i = 0; i < steps; i++)
+        {
+            run.Click(Panel + "/ToggleRight");
+        }
+
+        run.Seconds(0.1f);
+        var buy = Panel + "/BuyGuns";
+        Assert.True(run.IsActive(buy));
+        Assert.Equal(label, run.Object(buy + "/Text").GetComponent<Engine.UI.Text>()!.text);
+        Assert.Equal(priceShown, run.IsActive(buy + "/Pricetext"));
+        Assert.Equal(priceShown, run.IsActive(buy + "/PriceIcon"));
+
+        // Taken free, the rifle is owned and in the hand; nothing is spent.
+        if (steps == 0)
+        {
+            run.Click(buy);
+            Assert.True(GamePlayGunSelection.IsOwned(0));
+            Assert.Equal("SELECTED", run.GunShop.selectedtext!.text);
+            Assert.Equal(0, EconomyRun.Cash);
+        }
+    }
 }

@@ -130,6 +130,29 @@ public sealed class TakedownTests
     }
 
     [Fact]
+    public void APooledDeadBody_KeepsItsTargetRetired_AndComesBackOutOfItsPoolATargetAgain()
+    {
+        using var rig = MissionRig.Run(counter: 3);
+        var body = MissionRig.Body("Enemy");
+        var target = body.gameObject.AddComponent<Kits.Weapons.DamageManager>();
+        var pool = body.gameObject.AddComponent<Kits.Weapons.ObjectPool>();
+        MissionRig.KillAndKnockDown(body);
+        rig.Step();
+        Assert.Same(target, body.GetComponent<Kits.Weapons.DamageManager>());
+        Assert.True(target.isDead);
+        target.ApplyDamage(500);
+        Assert.Equal(2, rig.Script.counter);
+        Assert.Equal(target.maxHP, target.HP);
+
+        pool.Return();
+        body.gameObject.SetActive(true);
+        rig.Step();
+        Assert.False(target.isDead);
+        target.ApplyDamage(target.maxHP);
+        Assert.True(target.isDead);
+    }
+
+    [Fact]
     public void TheDeadlyObstacle_DestroysTheTargetThatTouchedIt_NotTheLastCreated()
     {
         using var rig = MissionRig.Run(counter: 5);

@@ -181,13 +181,118 @@ internal static class ShapePainter
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        RingQuarter(cx - hx, cy - hy, cx, cy, 1f, outX, 1f, outY, innerEdgeX, innerMidX, innerEdgeY, innerMidY);
-        RingQuarter(cx, cy - hy, cx + hx, cy, outX, 1f, 1f, outY, innerMidX, innerEdgeX, innerEdgeY, innerMidY);
-        RingQuarter(cx - hx, cy, cx, cy + hy, 1f, outX, outY, 1f, innerEdgeX, innerMidX, innerMidY, innerEdgeY);
-        RingQuarter(cx, cy, cx + hx, cy + hy, outX, 1f, outY, 1f, innerMidX, innerEdgeX, innerMidY, innerEdgeY);
+        if (BandOnly(hx, hy, rad, thickness))
+        {
+            // Only the band itself: the pixels inside the shrunk shape would come out empty.
+            var band = new Band(cx, cy, hx, hy, rad, thickness, outX, innerMidX, innerEdgeX, outY, innerMidY, innerEdgeY);
+            band.Draw(-1f, -1f);
+            band.Draw(1f, -1f);
+            band.Draw(-1f, 1f);
+            band.Draw(1f, 1f);
+        }
+        else
+        {
+            RingQuarter(cx - hx, cy - hy, cx, cy, 1f, outX, 1f, outY, innerEdgeX, innerMidX, innerEdgeY, innerMidY);
+            RingQuarter(cx, cy - hy, cx + hx, cy, outX, 1f, 1f, outY, innerMidX, innerEdgeX, innerEdgeY, innerMidY);
+            RingQuarter(cx - hx, cy, cx, cy + hy, 1f, outX, outY, 1f, innerEdgeX, innerMidX, innerMidY, innerEdgeY);
+            RingQuarter(cx, cy, cx + hx, cy + hy, outX, 1f, outY, 1f, innerMidX, innerEdgeX, innerMidY, innerEdgeY);
+        }
+
         Rlgl.Normal3f(0f, 0f, 1f);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Pixels an outline band stays clear of beyond its edges, for the shader's one-pixel smoothing.</summary>
+    internal const float BandMargin = 1f;
+
+    /// <summary>
+    /// Whether an outline of this rounded rectangle (half sides hx, hy, corner radius rad) is drawn as its band
+    /// alone, not as four quarters whose middle comes out empty: when the shrunk shape keeps the corners' centre
+    /// and leaves room inside.
+    /// </summary>
+    internal static bool BandOnly(float hx, float hy, float rad, float thickness) =>
+        rad - thickness >= 0.5f + BandMargin && MathF.Min(hx, hy) > thickness + (2f * BandMargin) + 2f;
+
+    /// <summary>
+    /// Corner sides of an outline's arc for radius rad: enough that the band's polygons, drawn a margin around
+    /// the true circles, never cut into them.
+    /// </summary>
+    internal static int ArcSides(float rad) => (int)Math.Clamp(MathF.Ceiling(rad / 6f), 2f, 12f);
+
+    /// <summary>Most corners <see cref="BandQuads"/> gives for one quarter.</summary>
+    internal const int MaxBandCorners = 4 * (2 + 12);
+
+    /// <summary>
+    /// An outline band's quads in one quarter of a rounded rectangle (middle cx, cy, half sides hx, hy, corner
+    /// radius rad; sx, sy the quarter's side, -1 or 1): the corner's arc between a polygon inside the shrunk
+    /// circle and one around the outer circle (reaching a margin past the shape's edge near the sides, where the
+    /// shader leaves those pixels empty), and the two straight strips along the sides to the middle, each a
+    /// margin wider than the band; no two overlap, as the band is blended. Four corners a quad, in raylib's front-facing order; the count of corners.
+    /// </summary>
+    internal static int BandQuads(float cx, float cy, float hx, float hy, float rad, float thickness, float sx, float sy, Span<Vector2> into)
+    {
+        // The quarter's corner circle's centre, and its edges.
+        var ccx = cx + (sx * (hx - rad));
+        var ccy = cy + (sy * (hy - rad));
+        var ex = cx + (sx * hx);
+        var ey = cy + (sy * hy);
+        var depth = thickness + BandMargin;
+        var count = 0;
+        Quad(into, ref count, new(ccx, ey), new(cx, ey), new(cx, ey - (sy * depth)), new(ccx, ey - (sy * depth)));
+        Quad(into, ref count, new(ex, ccy), new(ex, cy), new(ex - (sx * depth), cy), new(ex - (sx * depth), ccy));
+
+        var n = ArcSides(rad);
+        var inner = MathF.Max(0f, rad - thickness - BandMargin);
+        var outer = (rad + BandMargin) / MathF.Cos(MathF.PI / (4f * n));
+        for (var k = 0; k < n; k++)
+        {
+            var a0 = k * MathF.PI / (2f * n);
+            var a1 = (k + 1) * MathF.PI / (2f * n);
+            var d0 = new Vector2(sx * MathF.Cos(a0), sy * MathF.Sin(a0));
+            var d1 = new Vector2(sx * MathF.Cos(a1), sy * MathF.Sin(a1));
+            var cc = new Vector2(ccx, ccy);
+            Quad(into, ref count, cc + (d0 * inner), cc + (d0 * outer), cc + (d1 * outer), cc + (d1 * inner));
+        }
+
+        return count;
+    }
+
+    // Four corners in either turning order, stored in raylib's front-facing one (from top left down to bottom left).
+    private static void Quad(Span<Vector2> into, ref int count, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        into[count++] = a;
+        into[count++] = cross < 0f ? b : d;
+        into[count++] = c;
+        into[count++] = cross < 0f ? d : b;
+    }
+
+    // An outline band's quarters as geometry (BandQuads), every corner carrying the coordinates the quarter's one
+    // quad would give it there (they vary linearly across the quarter), so the shader paints the same pixels.
+    private readonly struct Band(float cx, float cy, float hx, float hy, float rad, float thickness, float outX, float innerMidX, float innerEdgeX, float outY, float innerMidY, float innerEdgeY)
+    {
+        public void Draw(float sx, float sy)
+        {
+            Span<Vector2> corners = stackalloc Vector2[MaxBandCorners];
+            var n = BandQuads(cx, cy, hx, hy, rad, thickness, sx, sy, corners);
+            for (var i = 0; i < n; i++)
+            {
+                Vertex(sx, sy, corners[i].X, corners[i].Y);
+            }
+        }
+
+        // The quarter's coordinates at a point: 1 (outer) and innerEdge at the edge, outer and inner middle at the middle.
+        private void Vertex(float sx, float sy, float x, float y)
+        {
+            const float M = UiShader.RoundedMark;
+            const float K = UiShader.RingScale;
+            var tx = sx * (x - cx) / hx;
+            var ty = sy * (y - cy) / hy;
+            Rlgl.Normal3f(innerMidX + (tx * (innerEdgeX - innerMidX)), innerMidY + (ty * (innerEdgeY - innerMidY)), -K);
+            Rlgl.TexCoord2f(outX + (tx * (1f - outX)) + M, outY + (ty * (1f - outY)) + M);
+            Rlgl.Vertex2f(x, y);
+        }
     }
 
     // For half a side h: the outer corner coordinate at the middle (it is 1 at the edge), and the inner one at

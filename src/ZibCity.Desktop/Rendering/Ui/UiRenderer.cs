@@ -132,10 +132,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        shader ??= new UiShader();
-        Raylib.BeginShaderMode(shader.Shader);
         Replay(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
-        Raylib.EndShaderMode();
     }
 
     /// <summary>Records and presents in one go.</summary>
@@ -170,10 +167,27 @@ internal sealed class UiRenderer : IDisposable
         live |= c.Op == UiOp.View;
     }
 
+    // Draws the steps, each under the program it needs; a step either can draw under keeps the one in use, since
+    // every change of program ends a draw call.
     private void Replay(ReadOnlySpan<UiCommand> steps)
     {
+        shader ??= new UiShader();
+        var current = Program.None;
+        Rlgl.Normal3f(0f, 0f, 1f);
         foreach (ref readonly var c in steps)
         {
+            var wanted = ProgramFor(c);
+            if (wanted != Program.None && wanted != current)
+            {
+                Raylib.BeginShaderMode(wanted == Program.Shape ? shader.Shape : shader.Texture);
+                current = wanted;
+            }
+            else if (current == Program.None)
+            {
+                Raylib.BeginShaderMode(shader.Texture);
+                current = Program.Texture;
+            }
+
             switch (c.Op)
             {
                 case UiOp.Fill:
@@ -215,7 +229,26 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
+
+        Raylib.EndShaderMode();
     }
+
+    private enum Program : byte
+    {
+        None,
+        Texture,
+        Shape,
+    }
+
+    // The program a step needs: pictures the texture one, rounded shapes the shape one; None for plain geometry,
+    // which draws the same under both.
+    private static Program ProgramFor(in UiCommand c) => c.Op switch
+    {
+        UiOp.Text or UiOp.View => Program.Texture,
+        UiOp.Fill => c.Shape is ShapeKind.RoundedRectangle or ShapeKind.Circle or ShapeKind.Coin ? Program.Shape : Program.None,
+        UiOp.Outline => c.Shape is ShapeKind.RoundedRectangle or ShapeKind.Circle or ShapeKind.Ring or ShapeKind.Coin ? Program.Shape : Program.None,
+        _ => Program.None,
+    };
 
     // Draws the steps into the kept picture unless it already holds them; false when there is no picture.
     private bool EnsurePicture(ReadOnlySpan<UiCommand> steps)
@@ -249,10 +282,7 @@ internal sealed class UiRenderer : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        shader ??= new UiShader();
-        Raylib.BeginShaderMode(shader.Shader);
         Replay(steps);
-        Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         pictureValid = true;

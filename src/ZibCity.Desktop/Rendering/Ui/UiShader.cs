@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace ZibCity.Desktop.Rendering.Ui;
 
 /// <summary>
-/// The shader every canvas draws with. It draws what raylib's default one does (texture times colour), and
-/// fills a rounded rectangle in one pass when its texture coordinates say so (<see cref="ShapePainter"/>): each
+/// The two programs every canvas draws with: <see cref="Texture"/> draws what raylib's default one does (texture
+/// times colour), <see cref="Shape"/> fills a rounded rectangle in one pass (<see cref="ShapePainter"/>): each
 /// quarter of the rectangle is one quad whose coordinates run, in corner radii, from the rectangle's middle to
 /// its corner, shifted by <see cref="RoundedMark"/>; a pixel is inside while it lies within the corner's circle
 /// (smoothed over one pixel). The vertical gradient rides in the vertex colours. A rounded outline is the same
@@ -41,12 +41,30 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    // Pictures: glyphs, images, render textures. Plain geometry (raylib's rectangles, triangles, rings) samples
+    // its white pixel here and comes out in its vertex colour.
+    private const string TextureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+
+    // Shapes: rounded fills and outlines, no texture. Plain geometry's coordinates (0..1) lie far inside any
+    // corner, so it comes out in its vertex colour too; a vertex whose normal points at the viewer is no
+    // outline, and the outline's second test multiplies out without a branch (a software renderer would run
+    // both sides of one on every pixel).
+    private const string ShapeFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         float inside(vec2 q)
@@ -56,40 +74,47 @@ internal sealed class UiShader : IDisposable
         }
         void main()
         {
-            if (fragTexCoord.x > 5000.0)
-            {
-                float coverage = inside(fragTexCoord - vec2(10000.0));
-                if (fragNormal.z < 0.0)
-                {
-                    coverage *= 1.0 - inside(fragNormal.xy * (10000.0 / -fragNormal.z));
-                }
-
-                finalColor = vec4(fragColor.rgb, fragColor.a * coverage) * colDiffuse;
-            }
-            else
-            {
-                finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            }
+            float ring = step(fragNormal.z, 0.0);
+            vec2 inner = fragNormal.xy * (10000.0 / max(-fragNormal.z, 1e-6));
+            float coverage = inside(fragTexCoord - vec2(10000.0)) * (1.0 - ring * inside(inner));
+            finalColor = vec4(fragColor.rgb, fragColor.a * coverage) * colDiffuse;
         }
         """;
 
     public UiShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault() || !Raylib.IsShaderValid(Shader))
+        Texture = Load(TextureFragment);
+        Shape = Load(ShapeFragment);
+    }
+
+    /// <summary>The program for glyphs, images and plain geometry.</summary>
+    public Shader Texture { get; private set; }
+
+    /// <summary>The program for rounded fills and outlines (and plain geometry).</summary>
+    public Shader Shape { get; private set; }
+
+    private static Shader Load(string fragment)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || !Raylib.IsShaderValid(shader))
         {
             throw new InvalidOperationException("The interface shader did not compile or link (see the raylib warnings above).");
         }
-    }
 
-    public Shader Shader { get; private set; }
+        return shader;
+    }
 
     public void Dispose()
     {
-        if (Shader.Id != 0)
+        foreach (var shader in new[] { Texture, Shape })
         {
-            Raylib.UnloadShader(Shader);
-            Shader = default;
+            if (shader.Id != 0)
+            {
+                Raylib.UnloadShader(shader);
+            }
         }
+
+        Texture = default;
+        Shape = default;
     }
 }
