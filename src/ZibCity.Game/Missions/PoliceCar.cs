@@ -142,6 +142,11 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
         {
             SetOff();
         }
+        else
+        {
+            // Standing there, with nobody to let out.
+            state = PoliceCarState.Parked;
+        }
     }
 
     /// <summary>Called in again out of the pool: a fresh car, whole, its lights on, setting off from where it is.</summary>

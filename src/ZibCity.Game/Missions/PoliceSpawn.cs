@@ -55,9 +55,11 @@ public sealed class PoliceSpawn : Behaviour
     protected override void Start()
     {
         _instance = this;
+
+        // Each copy plays a frame out of sight and goes back, so its first call does no first-use work either.
         if (pooled > 0)
         {
-            SpawnerPlacement.Pool(Police, pooled, rehearse: false);
+            SpawnerPlacement.Pool(Police, pooled, rehearse: true);
         }
     }
 }
