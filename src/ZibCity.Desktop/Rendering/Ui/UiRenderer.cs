@@ -40,14 +40,6 @@ internal sealed class UiRenderer : IDisposable
     private bool live;
     private float area;
     private RenderTexture2D picture;
-    private readonly UiBatcher batcher = new();
-    private int[] stepKind = new int[256];
-    private int[] stepClip = new int[256];
-    private Vector4[] stepBounds = new Vector4[256];
-    private int[] stepIndex = new int[256];
-    private int[] stepOrder = new int[256];
-    private int[] stepGroup = new int[256];
-    private Rectangle[] clipRects = new Rectangle[8];
     private bool pictureValid;
     private bool pictureReady;
 
@@ -175,194 +167,87 @@ internal sealed class UiRenderer : IDisposable
         live |= c.Op == UiOp.View;
     }
 
-    // Draws the steps, each under the program it needs, grouped so that few draw calls are made (every change of
-    // program or clip ends one); a step moves only past steps it does not touch (UiBatcher).
+    // Draws the steps, each under the program it needs; a step either can draw under keeps the one in use, since
+    // every change of program ends a draw call.
     private void Replay(ReadOnlySpan<UiCommand> steps)
     {
         shader ??= new UiShader();
-        if (stepKind.Length < steps.Length)
+        var current = Program.None;
+        Rlgl.Normal3f(0f, 0f, 1f);
+        foreach (ref readonly var c in steps)
         {
-            var size = Math.Max(steps.Length, stepKind.Length * 2);
-            Array.Resize(ref stepKind, size);
-            Array.Resize(ref stepClip, size);
-            Array.Resize(ref stepBounds, size);
-            Array.Resize(ref stepIndex, size);
-            Array.Resize(ref stepOrder, size);
-            Array.Resize(ref stepGroup, size);
-        }
-
-        var n = 0;
-        var clips = 0;
-        var clipNow = -1;
-        for (var i = 0; i < steps.Length; i++)
-        {
-            ref readonly var c = ref steps[i];
-            if (c.Op == UiOp.Clip)
+            var wanted = ProgramFor(c);
+            if (wanted != Program.None && wanted != current)
             {
-                clipNow = -1;
-                for (var k = 0; k < clips && clipNow < 0; k++)
-                {
-                    clipNow = SameRect(clipRects[k], c.Rect) ? k : -1;
-                }
+                Raylib.BeginShaderMode(wanted == Program.Shape ? shader.Shape : shader.Texture);
+                current = wanted;
+            }
+            else if (current == Program.None)
+            {
+                Raylib.BeginShaderMode(shader.Texture);
+                current = Program.Texture;
+            }
 
-                if (clipNow < 0)
-                {
-                    if (clips == clipRects.Length)
+            switch (c.Op)
+            {
+                case UiOp.Fill:
+                    ShapePainter.Fill(c.Shape, c.Rect, c.Corner, c.A, c.B);
+                    break;
+                case UiOp.Outline:
+                    ShapePainter.Outline(c.Shape, c.Rect, c.Corner, c.Size, c.A);
+                    break;
+                case UiOp.Ring:
                     {
-                        Array.Resize(ref clipRects, clips * 2);
+                        var center = new Vector2(c.Rect.X + (c.Rect.Width * 0.5f), c.Rect.Y + (c.Rect.Height * 0.5f));
+                        Raylib.DrawRing(center, c.Corner, MathF.Min(c.Rect.Width, c.Rect.Height) * 0.5f, -90f, -90f + c.Size, 48, c.A);
+                        break;
                     }
 
-                    clipRects[clips] = c.Rect;
-                    clipNow = clips++;
-                }
+                case UiOp.Sector:
+                    {
+                        var center = new Vector2(c.Rect.X + (c.Rect.Width * 0.5f), c.Rect.Y + (c.Rect.Height * 0.5f));
+                        Raylib.DrawCircleSector(center, c.Corner, -90f, -90f + c.Size, 48, c.A);
+                        break;
+                    }
 
-                continue;
-            }
+                case UiOp.Text:
+                    fonts.Draw(c.Text!, new Vector2(c.Rect.X, c.Rect.Y), c.Size, c.A, c.Bold);
+                    break;
+                case UiOp.View:
+                    {
+                        // Render textures are stored upside down.
+                        var source = new Rectangle(0f, 0f, c.Texture.Width, -c.Texture.Height);
+                        Raylib.DrawTexturePro(c.Texture, source, c.Rect, Vector2.Zero, 0f, c.A);
+                        break;
+                    }
 
-            if (c.Op == UiOp.Unclip)
-            {
-                clipNow = -1;
-                continue;
-            }
-
-            stepKind[n] = (int)ProgramFor(c);
-            stepClip[n] = clipNow;
-            stepBounds[n] = BoundsOf(c);
-            stepIndex[n] = i;
-            n++;
-        }
-
-        batcher.Order(stepKind.AsSpan(0, n), stepClip.AsSpan(0, n), stepBounds.AsSpan(0, n), stepOrder.AsSpan(0, n), stepGroup.AsSpan(0, n));
-        LastGroups = batcher.Groups;
-        Rlgl.Normal3f(0f, 0f, 1f);
-        var program = (Program)255;
-        var scissor = -1;
-        for (var k = 0; k < n; k++)
-        {
-            var s = stepOrder[k];
-            if (stepClip[s] != scissor)
-            {
-                if (stepClip[s] < 0)
-                {
+                case UiOp.Clip:
+                    Scissor(c.Rect);
+                    break;
+                default:
                     Raylib.EndScissorMode();
-                }
-                else
-                {
-                    Scissor(clipRects[stepClip[s]]);
-                }
-
-                scissor = stepClip[s];
+                    break;
             }
-
-            var wanted = (Program)stepKind[s];
-            if (wanted != program)
-            {
-                Raylib.BeginShaderMode(wanted switch
-                {
-                    Program.Shape => shader.Shape,
-                    Program.Texture => shader.Texture,
-                    _ => shader.Plain,
-                });
-                program = wanted;
-            }
-
-            Draw(steps[stepIndex[s]]);
-        }
-
-        if (scissor >= 0)
-        {
-            Raylib.EndScissorMode();
         }
 
         Raylib.EndShaderMode();
     }
 
-    /// <summary>Draw groups (runs of one program under one clip) of the last frame drawn from its steps.</summary>
-    public int LastGroups { get; private set; }
-
-    private void Draw(in UiCommand c)
-    {
-        switch (c.Op)
-        {
-            case UiOp.Fill:
-                ShapePainter.Fill(c.Shape, c.Rect, c.Corner, c.A, c.B);
-                break;
-            case UiOp.Outline:
-                ShapePainter.Outline(c.Shape, c.Rect, c.Corner, c.Size, c.A);
-                break;
-            case UiOp.Ring:
-                {
-                    var center = new Vector2(c.Rect.X + (c.Rect.Width * 0.5f), c.Rect.Y + (c.Rect.Height * 0.5f));
-                    Raylib.DrawRing(center, c.Corner, MathF.Min(c.Rect.Width, c.Rect.Height) * 0.5f, -90f, -90f + c.Size, 48, c.A);
-                    break;
-                }
-
-            case UiOp.Sector:
-                {
-                    var center = new Vector2(c.Rect.X + (c.Rect.Width * 0.5f), c.Rect.Y + (c.Rect.Height * 0.5f));
-                    Raylib.DrawCircleSector(center, c.Corner, -90f, -90f + c.Size, 48, c.A);
-                    break;
-                }
-
-            case UiOp.Text:
-                fonts.Draw(c.Text!, new Vector2(c.Rect.X, c.Rect.Y), c.Size, c.A, c.Bold);
-                break;
-            case UiOp.View:
-                {
-                    // Render textures are stored upside down.
-                    var source = new Rectangle(0f, 0f, c.Texture.Width, -c.Texture.Height);
-                    Raylib.DrawTexturePro(c.Texture, source, c.Rect, Vector2.Zero, 0f, c.A);
-                    break;
-                }
-        }
-    }
-
-    /// <summary>
-    /// Where a step may paint (x0, y0, x1, y1), with room for smoothed edges: an outline lies around its shape,
-    /// a sector reaches its radius, a line of text its glyphs' overhang.
-    /// </summary>
-    internal static Vector4 BoundsOf(in UiCommand c)
-    {
-        const float Edge = 2f;
-        var r = c.Rect;
-        var grow = c.Op switch
-        {
-            UiOp.Outline => c.Size + Edge,
-            UiOp.Sector => MathF.Max(0f, c.Corner - (MathF.Min(r.Width, r.Height) * 0.5f)) + Edge,
-            _ => Edge,
-        };
-        if (c.Op == UiOp.Text)
-        {
-            return new Vector4(r.X - (c.Size * 0.5f) - Edge, r.Y - (c.Size * 0.5f) - Edge, r.X + r.Width + (c.Size * 0.5f) + Edge, r.Y + (c.Size * 1.5f) + Edge);
-        }
-
-        if (c.Op == UiOp.Sector)
-        {
-            var cx = r.X + (r.Width * 0.5f);
-            var cy = r.Y + (r.Height * 0.5f);
-            var reach = MathF.Max(c.Corner, MathF.Max(r.Width, r.Height) * 0.5f) + Edge;
-            return new Vector4(cx - reach, cy - reach, cx + reach, cy + reach);
-        }
-
-        return new Vector4(r.X - grow, r.Y - grow, r.X + r.Width + grow, r.Y + r.Height + grow);
-    }
-
-    private static bool SameRect(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
-
     private enum Program : byte
     {
-        Plain,
+        None,
         Texture,
         Shape,
     }
 
-    // The program a step needs: pictures the texture one, rounded shapes the shape one, the rest the plain one.
+    // The program a step needs: pictures the texture one, rounded shapes the shape one; None for plain geometry,
+    // which draws the same under both.
     private static Program ProgramFor(in UiCommand c) => c.Op switch
     {
         UiOp.Text or UiOp.View => Program.Texture,
-        UiOp.Fill => c.Shape is ShapeKind.RoundedRectangle or ShapeKind.Circle or ShapeKind.Coin ? Program.Shape : Program.Plain,
-        UiOp.Outline => c.Shape is ShapeKind.RoundedRectangle or ShapeKind.Circle or ShapeKind.Ring or ShapeKind.Coin ? Program.Shape : Program.Plain,
-        _ => Program.Plain,
+        UiOp.Fill => c.Shape is ShapeKind.RoundedRectangle or ShapeKind.Circle or ShapeKind.Coin ? Program.Shape : Program.None,
+        UiOp.Outline => c.Shape is ShapeKind.RoundedRectangle or ShapeKind.Circle or ShapeKind.Ring or ShapeKind.Coin ? Program.Shape : Program.None,
+        _ => Program.None,
     };
 
     // Draws the steps into the kept picture unless it already holds them; false when there is no picture.

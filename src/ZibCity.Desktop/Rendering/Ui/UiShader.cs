@@ -56,18 +56,6 @@ internal sealed class UiShader : IDisposable
         }
         """;
 
-    // Plain geometry: raylib's rectangles, triangles, rings, in their vertex colour.
-    private const string PlainFragment = """
-        #version 330
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor * colDiffuse;
-        }
-        """;
-
     // Shapes: rounded fills and outlines, no texture. Plain geometry's coordinates (0..1) lie far inside any
     // corner, so it comes out in its vertex colour too; a vertex whose normal points at the viewer is no
     // outline, and the outline's second test multiplies out without a branch (a software renderer would run
@@ -97,11 +85,7 @@ internal sealed class UiShader : IDisposable
     {
         Texture = Load(TextureFragment);
         Shape = Load(ShapeFragment);
-        Plain = Load(PlainFragment);
     }
-
-    /// <summary>The program for plain geometry in its vertex colour.</summary>
-    public Shader Plain { get; private set; }
 
     /// <summary>The program for glyphs, images and plain geometry.</summary>
     public Shader Texture { get; private set; }
@@ -122,7 +106,7 @@ internal sealed class UiShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var shader in new[] { Texture, Shape, Plain })
+        foreach (var shader in new[] { Texture, Shape })
         {
             if (shader.Id != 0)
             {
@@ -132,6 +116,5 @@ internal sealed class UiShader : IDisposable
 
         Texture = default;
         Shape = default;
-        Plain = default;
     }
 }
