@@ -59,6 +59,12 @@ internal sealed class LitShader : IDisposable
     /// <summary>Faces with a painted pattern (window rows, stripes).</summary>
     public static LitShader Patterned() => new("pattern", LitShaderSource.PatternVertex, LitShaderSource.PatternFragment, lit: true, fogColor: true);
 
+    /// <summary>Window rows only (the merged city's facades).</summary>
+    public static LitShader Windows() => new("window", LitShaderSource.WindowVertex, LitShaderSource.WindowFragment, lit: true, fogColor: true);
+
+    /// <summary>Stripes only (the merged city's lane lines and crossings).</summary>
+    public static LitShader Stripes() => new("stripe", LitShaderSource.StripeVertex, LitShaderSource.StripeFragment, lit: true, fogColor: true);
+
     /// <summary>Soft discs: blob shadows and particles.</summary>
     public static LitShader SoftDisc() => new("disc", LitShaderSource.DiscVertex, LitShaderSource.DiscFragment, lit: false, fogColor: false);
 

@@ -8,6 +8,9 @@ namespace ZibCity.Desktop.Rendering;
 /// <item><see cref="PlainFragment"/>: most of the picture (streets, roofs, props, people, cars);</item>
 /// <item><see cref="PatternFragment"/>: the faces with a painted pattern of
 /// <see cref="ZibCity.Engine.Rendering.QuadPattern"/> (window rows, stripes), drawn per pixel;</item>
+/// <item><see cref="WindowFragment"/> and <see cref="StripeFragment"/>: the same two patterns apart, for the
+/// merged city, whose facades are most of the painted pixels: each pays only for its own sum, with what is
+/// the same over a face (the band's size, the floor count, the paint) worked out per corner;</item>
 /// <item><see cref="DiscFragment"/>: blob shadows and particles, whose alpha falls to zero at the rim of the uv square.</item>
 /// </list>
 /// The light is worked out per vertex: the city is built of flat faces, whose normal (and so their diffuse and
@@ -157,6 +160,126 @@ internal static class LitShaderSource
                 }
             }
 
+            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
+            finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
+        }
+        """;
+
+    // Window rows alone: t is carried in floors (t over the floor height, which interpolates exactly), so a
+    // pixel finds its floor and its place in it without a division; the band's half height in floors, the
+    // window's half width and the last floor are the same at every corner of a facade (flat).
+    public const string WindowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexTangent;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+
+        out vec4 fragColor;
+        out vec3 fragToEye;
+        out vec2 fragFacade;
+        flat out vec3 fragWindow;
+        flat out vec3 fragPaint;
+
+        """ + LightFunction + """
+
+        void main()
+        {
+            vec3 light = vertexLight(vertexNormal);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * light, base.a);
+            fragPaint = vertexTangent.rgb * colDiffuse.rgb * light;
+            float floorHeight = vertexTexCoord2.y;
+            fragFacade = vec2(vertexTexCoord.x, vertexTexCoord.y / floorHeight);
+            fragWindow = vec3(vertexTexCoord2.x, min(0.6, floorHeight * 0.22) / floorHeight, vertexTangent.w - 0.5);
+            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string WindowFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragToEye;
+        in vec2 fragFacade;
+        flat in vec3 fragWindow;
+        flat in vec3 fragPaint;
+
+        uniform vec3 fogColor;
+        uniform float fogDensitySquared;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            float level = floor(fragFacade.y);
+            bool window = level < fragWindow.z && abs(fragFacade.y - level - 0.55) < fragWindow.y && abs(fragFacade.x) < fragWindow.x;
+            vec3 rgb = window ? fragPaint : fragColor.rgb;
+            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
+            finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
+        }
+        """;
+
+    // Stripes alone: s is carried in periods, so a pixel is painted when its fraction of the period is under
+    // the painted share.
+    public const string StripeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexTangent;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+
+        out vec4 fragColor;
+        out vec3 fragToEye;
+        out float fragPeriods;
+        flat out float fragShare;
+        flat out vec3 fragPaint;
+
+        """ + LightFunction + """
+
+        void main()
+        {
+            vec3 light = vertexLight(vertexNormal);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * light, base.a);
+            fragPaint = vertexTangent.rgb * colDiffuse.rgb * light;
+            fragPeriods = vertexTexCoord.x / -vertexTexCoord2.y;
+            fragShare = vertexTexCoord2.x;
+            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string StripeFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragToEye;
+        in float fragPeriods;
+        flat in float fragShare;
+        flat in vec3 fragPaint;
+
+        uniform vec3 fogColor;
+        uniform float fogDensitySquared;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 rgb = fract(fragPeriods) < fragShare ? fragPaint : fragColor.rgb;
             float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
             finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
         }

@@ -63,7 +63,7 @@ internal sealed class SceneCollector
             {
                 var bounds = mesh.Bounds.Transform(world);
                 var radius = r.blobShadowRadius > 0f ? r.blobShadowRadius : MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.2f;
-                list.Shadows.Add(new ShadowItem(new Vector3(bounds.Center.X, bounds.Min.Y, bounds.Center.Z), radius, 0.5f * r.color.a));
+                list.Shadows.Add(new ShadowItem(new Vector3(bounds.Center.X, bounds.Min.Y, bounds.Center.Z), radius, 0.5f * r.color.a, r.drawDistance));
             }
         }
 

@@ -7,7 +7,8 @@ namespace ZibCity.Desktop.Rendering;
 
 /// <summary>
 /// Draws one view: the static batch front to back, the dynamic meshes, blob shadows, translucent meshes and
-/// particles, with the scene programs (plain, patterned, soft disc). What is opaque is drawn without blending,
+/// particles, with the scene programs (plain, patterned, soft disc; the merged city's facades and stripes each
+/// with a program of its own). What is opaque is drawn without blending,
 /// which saves reading the colour under every pixel.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -17,6 +18,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader plain;
     private readonly LitShader patterned;
     private readonly LitShader disc;
+    private readonly LitShader windows;
+    private readonly LitShader stripes;
     private readonly MeshCache meshes = new();
     private readonly QuadBatch shadows = new(512);
     private readonly QuadBatch particles = new(4096);
@@ -33,6 +36,8 @@ internal sealed class SceneRenderer : IDisposable
         plain = LitShader.Plain();
         patterned = LitShader.Patterned();
         disc = LitShader.SoftDisc();
+        windows = LitShader.Windows();
+        stripes = LitShader.Stripes();
 
         // One set of material maps (the colour) shared by the three: a colour set for one holds for all.
         plainMaterial = Raylib.LoadMaterialDefault();
@@ -80,12 +85,19 @@ internal sealed class SceneRenderer : IDisposable
         disc.Apply(lighting, view.Eye);
         plain.SetUnlit(false);
         patterned.SetUnlit(false);
+        if (batch != null)
+        {
+            windows.Apply(lighting, view.Eye);
+            stripes.Apply(lighting, view.Eye);
+            windows.SetUnlit(false);
+            stripes.SetUnlit(false);
+        }
         SetColor(EngineColor.white);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         if (batch != null)
         {
-            batch.Draw(frustum, view.Eye, farLimit, plain.Shader, patterned.Shader);
+            batch.Draw(frustum, view.Eye, farLimit, plain.Shader, windows.Shader, stripes.Shader);
             drawCalls += batch.LastCellsDrawn;
             vertices += batch.LastVerticesDrawn;
         }
@@ -115,6 +127,14 @@ internal sealed class SceneRenderer : IDisposable
             shadows.Clear();
             foreach (var s in list.Shadows)
             {
+                // A disc is blended over what is under it, so one out of sight or past the fog is skipped
+                // rather than shaded to nothing.
+                var d = Vector3.Distance(s.Ground, view.Eye) - s.Radius;
+                if (d > farLimit || (s.DrawDistance > 0f && d > s.DrawDistance) || !frustum.Intersects(s.Ground, s.Radius))
+                {
+                    continue;
+                }
+
                 var half = s.Radius;
                 shadows.Add(s.Ground + new Vector3(0f, ShadowLift, 0f), new Vector3(half, 0f, 0f), new Vector3(0f, 0f, half), new EngineColor(0f, 0f, 0f, Math.Clamp(s.Opacity, 0f, 1f)));
             }
@@ -180,6 +200,8 @@ internal sealed class SceneRenderer : IDisposable
         plain.Dispose();
         patterned.Dispose();
         disc.Dispose();
+        windows.Dispose();
+        stripes.Dispose();
     }
 
     private void DrawSorted(List<DrawItem> items, in Frustum frustum, Vector3 eye, float farLimit, bool frontToBack, ref int drawCalls, ref int vertices)

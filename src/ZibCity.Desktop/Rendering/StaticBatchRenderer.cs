@@ -5,44 +5,55 @@ using ZibCity.Engine.Rendering;
 namespace ZibCity.Desktop.Rendering;
 
 /// <summary>
-/// Uploads a <see cref="StaticBatch"/> once, each cell's painted faces (facades) apart from its plain ones, and
-/// draws the visible cells front to back: first every cell's painted faces, then every cell's plain ones, so
-/// each program is switched to once and the street drawn last is turned away by the depth test where
-/// buildings stand on it.
+/// Uploads a <see cref="StaticBatch"/> once, each cell's faces in three parts by what paints them (the facades'
+/// window rows, the lane lines' stripes, the plain rest), and draws the visible cells front to back: first every
+/// cell's facades, then every cell's stripes, then every cell's plain faces, so each program is switched to
+/// once and the street drawn last is turned away by the depth test where buildings and markings lie on it.
 /// </summary>
 internal sealed class StaticBatchRenderer : IDisposable
 {
     private readonly GpuMesh[][] plainMeshes;
-    private readonly GpuMesh[][] patternMeshes;
+    private readonly GpuMesh[][] windowMeshes;
+    private readonly GpuMesh[][] stripeMeshes;
 
     public StaticBatchRenderer(StaticBatch batch)
     {
         ArgumentNullException.ThrowIfNull(batch);
         Batch = batch;
         plainMeshes = new GpuMesh[batch.Cells.Count][];
-        patternMeshes = new GpuMesh[batch.Cells.Count][];
+        windowMeshes = new GpuMesh[batch.Cells.Count][];
+        stripeMeshes = new GpuMesh[batch.Cells.Count][];
         var plain = new List<GpuMesh>();
-        var painted = new List<GpuMesh>();
+        var windows = new List<GpuMesh>();
+        var stripes = new List<GpuMesh>();
         for (var i = 0; i < plainMeshes.Length; i++)
         {
             plain.Clear();
-            painted.Clear();
+            windows.Clear();
+            stripes.Clear();
             foreach (var mesh in batch.Cells[i].Meshes)
             {
-                var (p, q) = mesh.SplitByPattern();
+                var (p, painted) = mesh.SplitByPattern();
                 if (p != null)
                 {
                     plain.Add(new GpuMesh(p));
                 }
 
-                if (q != null)
+                var (w, s) = painted?.SplitPaintedByKind() ?? (null, null);
+                if (w != null)
                 {
-                    painted.Add(new GpuMesh(q));
+                    windows.Add(new GpuMesh(w));
+                }
+
+                if (s != null)
+                {
+                    stripes.Add(new GpuMesh(s));
                 }
             }
 
             plainMeshes[i] = [.. plain];
-            patternMeshes[i] = [.. painted];
+            windowMeshes[i] = [.. windows];
+            stripeMeshes[i] = [.. stripes];
         }
     }
 
@@ -54,17 +65,17 @@ internal sealed class StaticBatchRenderer : IDisposable
     /// <summary>Vertices sent in the last <see cref="Draw"/>.</summary>
     public int LastVerticesDrawn { get; private set; }
 
-    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, Shader plain, Shader patterned)
+    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, Shader plain, Shader windows, Shader stripes)
     {
         var visible = Batch.CollectVisible(frustum, eye, maxDistance);
-        var vertices = DrawCells(visible, patternMeshes, patterned) + DrawCells(visible, plainMeshes, plain);
+        var vertices = DrawCells(visible, windowMeshes, windows) + DrawCells(visible, stripeMeshes, stripes) + DrawCells(visible, plainMeshes, plain);
         LastCellsDrawn = visible.Length;
         LastVerticesDrawn = vertices;
     }
 
     public void Dispose()
     {
-        foreach (var cell in plainMeshes.Concat(patternMeshes))
+        foreach (var cell in plainMeshes.Concat(windowMeshes).Concat(stripeMeshes))
         {
             foreach (var gpu in cell)
             {

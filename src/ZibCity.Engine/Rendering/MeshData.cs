@@ -161,10 +161,43 @@ public sealed class MeshData
             return (null, this);
         }
 
-        return (Part(patterned: false, (indices.Length / 3) - painted), Part(patterned: true, painted));
+        return (Part(static w => w == 0f, patterned: false, (indices.Length / 3) - painted), Part(static w => w != 0f, patterned: true, painted));
     }
 
-    private MeshData Part(bool patterned, int triangles)
+    /// <summary>
+    /// The painted triangles by their kind of pattern: window rows (a positive floor height) and stripes (a
+    /// negative period), so each can be drawn by a program that does only its own sum; null for a kind the
+    /// mesh has none of, and both null for a mesh without a pattern. Plain triangles are left out.
+    /// </summary>
+    public (MeshData? Windows, MeshData? Stripes) SplitPaintedByKind()
+    {
+        if (!HasPattern)
+        {
+            return (null, null);
+        }
+
+        var windows = 0;
+        var stripes = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var w = patternCoords[indices[i]].W;
+            if (w > 0f)
+            {
+                windows++;
+            }
+            else if (w < 0f)
+            {
+                stripes++;
+            }
+        }
+
+        var onlyPainted = windows + stripes == indices.Length / 3;
+        var windowPart = windows == 0 ? null : onlyPainted && stripes == 0 ? this : Part(static w => w > 0f, patterned: true, windows);
+        var stripePart = stripes == 0 ? null : onlyPainted && windows == 0 ? this : Part(static w => w < 0f, patterned: true, stripes);
+        return (windowPart, stripePart);
+    }
+
+    private MeshData Part(Func<float, bool> keep, bool patterned, int triangles)
     {
         // Old vertex index to new, filled as the part's triangles first use them.
         var remap = new int[positions.Length];
@@ -174,7 +207,7 @@ public sealed class MeshData
         var k = 0;
         for (var i = 0; i < indices.Length; i += 3)
         {
-            if ((patternCoords[indices[i]].W != 0f) != patterned)
+            if (!keep(patternCoords[indices[i]].W))
             {
                 continue;
             }

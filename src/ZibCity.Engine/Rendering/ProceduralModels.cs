@@ -59,8 +59,8 @@ public static class ProceduralModels
         return b.Build("Building");
     }
 
-    /// <summary>Vertices <see cref="AppendBuilding"/> adds: four walls and a roof (the underside is never seen), and the roof slab.</summary>
-    public static int BuildingVertexCount(float height, float floorHeight = 3f) => 20 + 24;
+    /// <summary>Vertices <see cref="AppendBuilding"/> adds: four walls and a roof (the underside is never seen), and the roof slab (lying on the roof, so without one either).</summary>
+    public static int BuildingVertexCount(float height, float floorHeight = 3f) => 20 + 20;
 
     /// <summary>Appends <see cref="Building"/> under <paramref name="world"/> (a move or turn; the window rows are laid out in metres, so no scale).</summary>
     public static void AppendBuilding(MeshBuilder b, Matrix4x4 world, float width, float depth, float height, Color wall, Color windows, float floorHeight = 3f)
@@ -77,7 +77,24 @@ public static class ProceduralModels
         Wall(b, world, new Vector3(hw, hh, 0f), new Vector3(0f, 0f, -hd), up, Vector3.UnitX, wall, alongZ);
         Wall(b, world, new Vector3(-hw, hh, 0f), new Vector3(0f, 0f, hd), up, -Vector3.UnitX, wall, alongZ);
         Wall(b, world, new Vector3(0f, height, 0f), new Vector3(hw, 0f, 0f), new Vector3(0f, 0f, hd), Vector3.UnitY, wall, default);
-        Box(b, world, new Vector3(0f, height + 0.15f, 0f), new Vector3(width * 0.96f, 0.3f, depth * 0.96f), wall * new Color(0.7f, 0.7f, 0.7f));
+        OpenBox(b, world, new Vector3(0f, height + 0.15f, 0f), new Vector3(width * 0.96f, 0.3f, depth * 0.96f), wall * new Color(0.7f, 0.7f, 0.7f));
+    }
+
+    /// <summary>
+    /// A box without its underside, for one that stands on something (a roof slab, a kerb): its top and four
+    /// sides, lit as the whole box is, 20 corners instead of 24.
+    /// </summary>
+    public static void OpenBox(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 size, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var x = new Vector3(size.X * 0.5f, 0f, 0f);
+        var y = new Vector3(0f, size.Y * 0.5f, 0f);
+        var z = new Vector3(0f, 0f, size.Z * 0.5f);
+        Wall(b, world, center + y, x, z, Vector3.UnitY, color, default);
+        Wall(b, world, center + z, x, y, Vector3.UnitZ, color, default);
+        Wall(b, world, center - z, x, y, -Vector3.UnitZ, color, default);
+        Wall(b, world, center + x, z, y, Vector3.UnitX, color, default);
+        Wall(b, world, center - x, z, y, -Vector3.UnitX, color, default);
     }
 
     /// <summary>A tree: a trunk and a cone-and-ball crown, about <paramref name="height"/> tall.</summary>

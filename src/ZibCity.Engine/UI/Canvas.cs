@@ -14,14 +14,33 @@ public sealed class Canvas : Behaviour
 
     public Vector2 referenceResolution { get; set; } = new(1280f, 720f);
 
-    /// <summary>Canvas units to screen pixels (the fitted scale times the player's UI scale).</summary>
+    /// <summary>
+    /// The least room, in canvas units, this canvas's layout needs to fit without its controls leaving the
+    /// window or running into one another. A UI scale above 1 is held back so the canvas never shrinks below
+    /// it; zero (the default) leaves the player's scale as it is.
+    /// </summary>
+    public Vector2 minimumSize { get; set; }
+
+    /// <summary>
+    /// Canvas units to screen pixels: the fitted scale times the player's UI scale, held where a larger
+    /// scale would leave less room than <see cref="minimumSize"/>.
+    /// </summary>
     public float ScaleFactor
     {
         get
         {
             var w = Math.Max(1, Screen.width);
             var h = Math.Max(1, Screen.height);
-            return Math.Min(w / referenceResolution.X, h / referenceResolution.Y) * GameHost.Current.App.Display.UiScale;
+            var fitted = Math.Min(w / referenceResolution.X, h / referenceResolution.Y);
+            var scaled = fitted * GameHost.Current.App.Display.UiScale;
+            if (minimumSize.X <= 0f || minimumSize.Y <= 0f)
+            {
+                return scaled;
+            }
+
+            // Never below the fitted scale (a window smaller than the room needed still shows the whole layout).
+            var room = Math.Max(fitted, Math.Min(w / minimumSize.X, h / minimumSize.Y));
+            return Math.Min(scaled, room);
         }
     }
 

@@ -95,6 +95,8 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
     private float flash;
     private bool redShown;
     private Transform? player;
+    private int startingHitPoints;
+    private Color bodyColor;
 
     public PoliceCarState state { get; private set; }
 
@@ -125,9 +127,60 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
         }
     }
 
-    protected override void Awake() => rigidbody = GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        rigidbody = GetComponent<Rigidbody>();
+        startingHitPoints = hitPoints;
+        bodyColor = body != null ? body.color : default;
+    }
 
     protected override void Start()
+    {
+        // A copy built ahead for the pool takes its one rehearsal frame far under the city: it sets off from
+        // there only when it is called in.
+        if (transform.position.Y > Kits.Weapons.PoolManager.RehearsalSpot.Y + 1f)
+        {
+            SetOff();
+        }
+        else
+        {
+            // Standing there, with nobody to let out.
+            state = PoliceCarState.Parked;
+        }
+    }
+
+    /// <summary>Called in again out of the pool: a fresh car, whole, its lights on, setting off from where it is.</summary>
+    public void OnReused()
+    {
+        state = PoliceCarState.Driving;
+        hitPoints = startingHitPoints;
+        driven = 0f;
+        lateral = 0f;
+        flash = 0f;
+        crewOut.Clear();
+        if (body != null)
+        {
+            body.color = bodyColor;
+        }
+
+        if (smoke != null)
+        {
+            smoke.Stop();
+            smoke.Clear();
+        }
+
+        SetOff();
+    }
+
+    /// <summary>Back in the pool: neither kept nor driving.</summary>
+    protected override void OnDisable()
+    {
+        stopped.Value.Remove(this);
+        driving.Value.Remove(this);
+        siren?.Stop();
+    }
+
+    private void SetOff()
     {
         FindPlayer();
         var at = transform.position;
@@ -270,7 +323,7 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
             var look = player != null ? player.position - at : t.forward;
             look.Y = 0f;
             var rotation = look.LengthSquared() > 1e-4f ? Mathf.LookRotation(Vector3.Normalize(look)) : t.rotation;
-            var officer = EngineObject.Instantiate(template, at, rotation, t.parent);
+            var officer = SpawnerPlacement.Take(template, at, rotation, t.parent);
             crewOut.Add(officer);
             if (player != null)
             {
@@ -290,7 +343,15 @@ public sealed class PoliceCar : Behaviour, IDamageReceiver
             list.RemoveAt(0);
             if (oldest)
             {
-                Destroy(oldest.gameObject);
+                var pooled = oldest.GetComponent<Kits.Weapons.ObjectPool>();
+                if (pooled != null)
+                {
+                    pooled.Return();
+                }
+                else
+                {
+                    Destroy(oldest.gameObject);
+                }
             }
         }
     }

@@ -27,18 +27,31 @@ public sealed class PolicePursuit : Behaviour
 
     protected override void OnEnable() => units.Value.Add(this);
 
-    /// <summary>A unit switched off after lying dead its while leaves the world for good: every killing brings a new one.</summary>
+    /// <summary>
+    /// A unit switched off after lying dead its while leaves the world for good (every killing brings a new one),
+    /// or goes back to its pool for the next call.
+    /// </summary>
     protected override void OnDisable()
     {
         units.Value.Remove(this);
-        if (ai != null && ai.Health != null && ai.Health.isDead)
+        var pool = GetComponent<Kits.Weapons.ObjectPool>();
+        if (ai != null && ai.Health != null && ai.Health.isDead && (pool == null || !pool.isReturned))
         {
             Destroy(gameObject);
         }
     }
 
+    protected override void Start() => StepAside();
+
+    /// <summary>Called in again out of the pool: a fresh call, stepping aside as a new unit does.</summary>
+    public void OnReused()
+    {
+        next = 0f;
+        StepAside();
+    }
+
     /// <summary>Units called to one spawn point step aside round it, so no two stand in each other.</summary>
-    protected override void Start()
+    private void StepAside()
     {
         var all = units.Value;
         var at = transform.position;

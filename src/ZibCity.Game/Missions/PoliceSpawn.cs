@@ -27,6 +27,12 @@ public sealed class PoliceSpawn : Behaviour
     /// <summary>Where the copies go in the hierarchy; the spawner's own object when not set.</summary>
     public Transform? parent;
 
+    /// <summary>
+    /// Copies of each unit built when the scene starts, kept in the scene's pool: a killing mid-fight calls in
+    /// one of them rather than building a unit (more are built only when every copy is out).
+    /// </summary>
+    public int pooled = 6;
+
     public static PoliceSpawn? _instance
     {
         get => current.Value;
@@ -46,5 +52,14 @@ public sealed class PoliceSpawn : Behaviour
         return SpawnerPlacement.Place(Police[unit], spawnpoints[point], parent ?? transform);
     }
 
-    protected override void Start() => _instance = this;
+    protected override void Start()
+    {
+        _instance = this;
+
+        // Each copy plays a frame out of sight and goes back, so its first call does no first-use work either.
+        if (pooled > 0)
+        {
+            SpawnerPlacement.Pool(Police, pooled, rehearse: true);
+        }
+    }
 }

@@ -107,7 +107,8 @@ internal static partial class GamePlayAmbient
         var go = new GameObject("Pedestrian");
         var figure = new GameObject(ShooterAnimations.Figure, go.transform);
         figure.transform.localScale = new Vector3(height, height, height);
-        CharacterBody.Build(figure.transform, look, 0.4f);
+        var limbs = CharacterBody.Build(figure.transform, look, 0.4f);
+        CharacterDetail.Add(go, figure.transform, look, limbs);
         DrawUpTo(go, WalkerDrawDistance);
         go.AddComponent<Animator>().runtimeAnimatorController = walkerMoves.Value;
         go.AddComponent<WaypointRider>();

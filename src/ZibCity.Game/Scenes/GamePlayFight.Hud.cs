@@ -21,7 +21,7 @@ internal static partial class GamePlayFight
 
     private static ShooterHud BuildHud(GamePlayObjects objects)
     {
-        var canvas = UIBuilder.Canvas("FightHud", FightHudOrder);
+        var canvas = UIBuilder.Canvas("FightHud", FightHudOrder).InPlayRoom();
         objects.FightHud = canvas.gameObject;
         var t = canvas.transform;
         var hud = canvas.gameObject.AddComponent<ShooterHud>();

@@ -4,6 +4,7 @@ using ZibCity.Engine.Scenes;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Core;
 using ZibCity.Game.Frontend;
+using ZibCity.Game.Missions;
 using ZibCity.Game.Vehicles;
 
 namespace ZibCity.Game.Scenes;
@@ -26,6 +27,7 @@ internal static partial class GamePlayPanels
         manager.msnPanel = card.transform.parent!.gameObject;
         var heading = card.transform.Find("Header")?.GetComponentInChildren<Text>(includeInactive: true);
         manager.msnPanel.AddComponent<RideJobHeading>().Bind(text, heading, UIBuilder.LabelOf(go));
+        manager.msnPanel.AddComponent<BriefingTruce>();
         manager.gameMsgs = text;
     }
 

@@ -9,10 +9,23 @@ namespace ZibCity.Game.Scenes;
 
 internal static partial class GamePlayPanels
 {
+    /// <summary>
+    /// The room the in-play controls need: the minimap and the fire buttons share the right edge and the
+    /// vehicle buttons stack over the pedals, so the HUD needs the full 720 units of height (but not the width).
+    /// </summary>
+    private static readonly System.Numerics.Vector2 InPlayMinimum = new(1024f, 720f);
+
+    /// <summary>Holds a larger UI scale on an in-play canvas where it would push its controls into one another.</summary>
+    internal static Canvas InPlayRoom(this Canvas canvas)
+    {
+        canvas.minimumSize = InPlayMinimum;
+        return canvas;
+    }
+
     /// <summary>The in-play interface: pause, car-control settings, the countdown on its badge and the enemy count.</summary>
     private static void BuildHud(GamePlayObjects objects, GameManager manager)
     {
-        var hud = UIBuilder.Canvas("dailGamePlay", HudOrder);
+        var hud = UIBuilder.Canvas("dailGamePlay", HudOrder).InPlayRoom();
         objects.dailGamePlay = hud.gameObject;
         hud.gameObject.SetActive(false);
         UIBuilder.Button(hud.transform, "BtnPause", "II", manager.BtnPause, UIStyle.Primary, 40f).AnchorAt(UIAnchor.TopLeft, 84f, 84f, 20f, 20f);
@@ -39,7 +52,7 @@ internal static partial class GamePlayPanels
     /// <summary>The minimap in the top-right corner: a drawn map of the city sliding under a window around the player.</summary>
     private static void BuildMinimap(GamePlayObjects objects, GameManager manager)
     {
-        var canvas = UIBuilder.Canvas("minimap", HudOrder + 1);
+        var canvas = UIBuilder.Canvas("minimap", HudOrder + 1).InPlayRoom();
         objects.minimap = canvas.gameObject;
         canvas.gameObject.SetActive(false);
         var frame = UIBuilder.Panel(canvas.transform, "MapFrame", UIStyle.PanelDark).AnchorAt(UIAnchor.TopRight, 220f, 220f, -20f, 20f);
@@ -74,7 +87,7 @@ internal static partial class GamePlayPanels
     /// <summary>The control canvases: on foot (joystick, run, jump), and the empty ones of the car and the tanks.</summary>
     private static void BuildControlCanvases(GamePlayObjects objects)
     {
-        var onFoot = UIBuilder.Canvas("bcgcanvas", ControlsOrder);
+        var onFoot = UIBuilder.Canvas("bcgcanvas", ControlsOrder).InPlayRoom();
         objects.bcgcanvas = onFoot.gameObject;
         var pad = UIBuilder.Image(onFoot.transform, "Joystick", new Color(1f, 1f, 1f, 0.18f), ShapeKind.Circle).AnchorAt(UIAnchor.BottomLeft, 220f, 220f, 40f, -40f);
         pad.outlineThickness = 3f;
@@ -116,7 +129,7 @@ internal static partial class GamePlayPanels
 
     private static GameObject InactiveCanvas(string name)
     {
-        var canvas = UIBuilder.Canvas(name, VehicleControlsOrder);
+        var canvas = UIBuilder.Canvas(name, VehicleControlsOrder).InPlayRoom();
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

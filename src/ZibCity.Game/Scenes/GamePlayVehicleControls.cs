@@ -96,7 +96,7 @@ internal static class GamePlayVehicleControls
     /// <summary>The helicopter's two flying groups: the travel stick (pitch and roll) and the lift and yaw pad.</summary>
     public static (GameObject stick, GameObject lift) BuildHelicopter(HelicopterController flight)
     {
-        var stick = UIBuilder.Canvas("HeliStick", ControlsOrder);
+        var stick = UIBuilder.Canvas("HeliStick", ControlsOrder).InPlayRoom();
         var s = stick.transform;
         flight.forwardButton = Hold(s, "HeliForward", "^", UIStyle.Primary, 100f).AnchorAt(UIAnchor.BottomLeft, 100f, 100f, 150f, -150f);
         flight.backButton = Hold(s, "HeliBack", "v", UIStyle.Primary, 100f).AnchorAt(UIAnchor.BottomLeft, 100f, 100f, 150f, -40f);
@@ -104,7 +104,7 @@ internal static class GamePlayVehicleControls
         flight.rollRightButton = Hold(s, "HeliRollRight", ">", UIStyle.Primary, 100f).AnchorAt(UIAnchor.BottomLeft, 100f, 100f, 260f, -95f);
         stick.gameObject.SetActive(false);
 
-        var lift = UIBuilder.Canvas("HeliLift", ControlsOrder);
+        var lift = UIBuilder.Canvas("HeliLift", ControlsOrder).InPlayRoom();
         var l = lift.transform;
         flight.upButton = Hold(l, "HeliUp", "UP", UIStyle.Success, 110f).AnchorAt(UIAnchor.BottomRight, 110f, 110f, -150f, -170f);
         flight.downButton = Hold(l, "HeliDown", "DOWN", UIStyle.Warning, 110f).AnchorAt(UIAnchor.BottomRight, 110f, 110f, -150f, -40f);
@@ -115,7 +115,7 @@ internal static class GamePlayVehicleControls
     }
 
     /// <summary>The canvas of the enter and leave buttons (each inactive until a zone or a switch shows it).</summary>
-    public static Canvas BuildButtonCanvas() => UIBuilder.Canvas("VehicleButtons", ButtonsOrder);
+    public static Canvas BuildButtonCanvas() => UIBuilder.Canvas("VehicleButtons", ButtonsOrder).InPlayRoom();
 
     /// <summary>
     /// An enter button, inactive: shown on foot, so it sits in the row of the aim button, just left of it, clear of

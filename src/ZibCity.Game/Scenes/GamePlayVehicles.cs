@@ -58,7 +58,7 @@ internal static partial class GamePlayVehicles
         }
 
         var buttonCanvas = GamePlayVehicleControls.BuildButtonCanvas();
-        var aim = UIBuilder.Canvas("AimCanvas", 6);
+        var aim = UIBuilder.Canvas("AimCanvas", 6).InPlayRoom();
         o.AimCanvas = aim.gameObject;
 
         var hubObject = new GameObject(nameof(SiitingCar));

@@ -20,6 +20,9 @@ public static partial class MainMenuScene
         var rewards = BuildDailyRewards();
 
         var canvas = UIBuilder.Canvas(nameof(CanvasMenu), sortingOrder: 0);
+
+        // The daily rewards box (1180 wide) is the widest thing the menu shows: a larger UI scale stops where it would leave the window.
+        canvas.minimumSize = new System.Numerics.Vector2(1200f, 600f);
         var menu = canvas.gameObject.AddComponent<CanvasMenu>();
         menu.BGSound = music;
         AddMenuSound(menu);

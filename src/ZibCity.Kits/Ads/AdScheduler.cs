@@ -21,6 +21,23 @@ public sealed class AdScheduler : EngineSystem
         return t;
     }
 
+    /// <summary>
+    /// As <see cref="After"/>, setting <paramref name="timer"/> going again when it has fired or been cancelled
+    /// (even from inside its own callback), so a load that keeps retrying builds nothing each time; a timer still
+    /// pending is left alone and a new one made.
+    /// </summary>
+    public AdTimer Again(AdTimer? timer, float seconds, Action action)
+    {
+        if (timer == null || !timer.Cancelled || timers.Contains(timer))
+        {
+            return After(seconds, action);
+        }
+
+        timer.Rearm(Math.Max(0f, seconds), action);
+        timers.Add(timer);
+        return timer;
+    }
+
     protected override void EarlyUpdate()
     {
         if (timers.Count == 0)

@@ -5,7 +5,7 @@ namespace ZibCity.Kits.Ads;
 /// <summary>A pending callback of the <see cref="AdScheduler"/>.</summary>
 public sealed class AdTimer
 {
-    private readonly Action action;
+    private Action action;
 
     internal AdTimer(float seconds, Action action)
     {
@@ -18,6 +18,14 @@ public sealed class AdTimer
     internal float Remaining { get; set; }
 
     public void Cancel() => Cancelled = true;
+
+    /// <summary>Sets a fired or cancelled timer going again, for another callback.</summary>
+    internal void Rearm(float seconds, Action next)
+    {
+        Remaining = seconds;
+        action = next;
+        Cancelled = false;
+    }
 
     internal void Fire()
     {

@@ -27,7 +27,7 @@ public sealed partial class AIShooter
         }
 
         seesTarget = false;
-        if (target == null)
+        if (target == null || InTruce)
         {
             return;
         }

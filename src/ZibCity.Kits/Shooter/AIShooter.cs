@@ -78,6 +78,16 @@ public sealed partial class AIShooter : Behaviour
     /// <summary>The enemies switched on in the running scene (the HUD draws their health bars from it).</summary>
     public static List<AIShooter> Active => active.Value;
 
+    private static readonly HostLocal<int> truces = new(static () => 0);
+
+    /// <summary>True while a card the player has to read covers the view: no enemy notices the player then.</summary>
+    public static bool InTruce => truces.Value > 0;
+
+    /// <summary>Starts a truce (nested truces count); end each with <see cref="EndTruce"/>.</summary>
+    public static void BeginTruce() => truces.Value++;
+
+    public static void EndTruce() => truces.Value = Math.Max(0, truces.Value - 1);
+
     public AIState state { get; private set; }
 
     /// <summary>Seconds spent in the present state.</summary>

@@ -72,15 +72,18 @@ public class MeshBuilderTests
 
     /// <summary>
     /// Plain boxes (12 triangles each) and painted quads (2 each: a window row, a run of stripes), in the
-    /// order given; the split keeps every triangle exactly once, in its own part, with its corners as they were.
+    /// order given; the split keeps every triangle exactly once, in its own part, with its corners as they were,
+    /// and the painted part splits again into window rows and stripes the same way.
     /// </summary>
     [Theory]
-    [InlineData("box", 12, 0)]
-    [InlineData("windows", 0, 2)]
-    [InlineData("box windows stripes box", 24, 4)]
-    [InlineData("stripes box", 12, 2)]
-    public void SplitByPattern_PutsEachTriangleInItsOwnPart(string parts, int plainTriangles, int paintedTriangles)
+    [InlineData("box", 12, 0, 0)]
+    [InlineData("windows", 0, 2, 0)]
+    [InlineData("box windows stripes box", 24, 2, 2)]
+    [InlineData("stripes box", 12, 0, 2)]
+    [InlineData("windows stripes stripes windows", 0, 4, 4)]
+    public void SplitByPattern_PutsEachTriangleInItsOwnPart(string parts, int plainTriangles, int windowTriangles, int stripeTriangles)
     {
+        var paintedTriangles = windowTriangles + stripeTriangles;
         var b = new MeshBuilder();
         var x = 0f;
         foreach (var part in parts.Split(' '))
@@ -114,6 +117,16 @@ public class MeshBuilderTests
         {
             Assert.All(painted.PatternCoords.ToArray(), c => Assert.NotEqual(0f, c.W));
         }
+
+        var (windows, stripes) = painted?.SplitPaintedByKind() ?? (null, null);
+        Assert.Equal(windowTriangles, windows?.TriangleCount ?? 0);
+        Assert.Equal(stripeTriangles, stripes?.TriangleCount ?? 0);
+        Assert.All(windows?.PatternCoords.ToArray() ?? [], c => Assert.True(c.W > 0f));
+        Assert.All(stripes?.PatternCoords.ToArray() ?? [], c => Assert.True(c.W < 0f));
+        Assert.Equal(Triangles(painted).Order(), Triangles(windows).Concat(Triangles(stripes)).Order());
+        var (plainWindows, plainStripes) = plain?.SplitPaintedByKind() ?? (null, null);
+        Assert.Null(plainWindows);
+        Assert.Null(plainStripes);
     }
 
     private static List<string> Triangles(MeshData? mesh)

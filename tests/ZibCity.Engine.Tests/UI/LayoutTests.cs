@@ -45,6 +45,28 @@ public sealed class LayoutTests
         Assert.Equal(new Vector4(100f, 100f, 100f, 100f), fifth);
     }
 
+    /// <summary>
+    /// The player's UI scale times the fitted scale, held where a canvas declares the room its layout needs:
+    /// a larger scale stops at that room, a smaller one is never held, and a window too small for the room
+    /// still shows the whole reference layout.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 1.2f, 0f, 0f, 1.2f)]            // no room declared: the scale as asked
+    [InlineData(1280, 720, 1.2f, 1200f, 600f, 1280f / 1200f)] // held by the width
+    [InlineData(1280, 720, 1.2f, 1024f, 720f, 1f)]          // held at the fitted scale by the height
+    [InlineData(1280, 1024, 1.2f, 1024f, 720f, 1.2f)]       // a taller window leaves the scale free
+    [InlineData(1920, 1080, 0.8f, 1024f, 720f, 1.2f)]       // a smaller scale is never held
+    [InlineData(960, 720, 1.2f, 1024f, 720f, 0.9f)]         // a 4:3 window has the room: the scale as asked
+    [InlineData(1280, 720, 1.2f, 1400f, 600f, 1f)]          // a room wider than the window: never below the fitted scale
+    public void ScaleFactor_IsThePlayersScale_HeldWhereTheLayoutWouldRunOutOfRoom(int w, int h, float uiScale, float roomW, float roomH, float expected)
+    {
+        using var f = new UiFixture();
+        Platform.Screen.SetResolution(w, h, false);
+        Platform.Application.ApplyDisplay(new Platform.DisplaySettings { UiScale = uiScale });
+        f.Canvas.minimumSize = new Vector2(roomW, roomH);
+        Assert.Equal(expected, f.Canvas.ScaleFactor, 4);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 20f, 10f)]        // top left, moved in
     [InlineData(1f, 0f, 1280f - 200f - 20f, 10f)]  // top right: x -20 moves it in from the right edge

@@ -163,10 +163,16 @@ public sealed class FreeRoamLifeTests
     }
 
     [Fact]
-    public void APoliceUnitKilled_LeavesTheWorldAfterLyingItsWhile()
+    public void APoliceUnitKilled_LeavesTheWorldAfterLyingItsWhile_AndComesBackAlive()
     {
         using var run = FreeRoam();
-        var unit = PoliceSpawn._instance!.SpawnPolice()!;
+        var spawner = PoliceSpawn._instance!;
+        var unit = spawner.SpawnPolice()!;
+        while (unit.GetComponent<PoliceCar>() != null)
+        {
+            unit = spawner.SpawnPolice()!;
+        }
+
         run.Frames(2);
         var ai = unit.GetComponent<AIShooter>()!;
         ai.Health!.TakeDamage(new Damage { damageValue = 1000, sender = run.Player.transform, hitPosition = unit.transform.position });
@@ -174,7 +180,23 @@ public sealed class FreeRoamLifeTests
         run.Seconds(ai.removeAfter - 1f);
         Assert.True(unit.activeInHierarchy);
         run.Seconds(2f);
-        Assert.False(unit, "a dead unit stays in the world, switched off");
+        Assert.False(unit.activeInHierarchy, "a dead unit stays in the world");
+        Assert.True(unit.GetComponent<ZibCity.Kits.Weapons.ObjectPool>()!.isReturned, "a dead unit is lost to its pool");
+
+        // Called in again, a unit out of the pool is alive and after the player, however it left.
+        var back = false;
+        for (var i = 0; i < 2 * spawner.pooled && !back; i++)
+        {
+            back = spawner.SpawnPolice() == unit;
+            if (back)
+            {
+                run.Frames(2);
+                Assert.False(ai.Health.isDead);
+                Assert.True(unit.activeInHierarchy);
+            }
+        }
+
+        Assert.True(back, "the next call of its kind builds a new unit");
 
         // The scene goes (a replay) with live units in it, and nothing throws.
         PoliceSpawn._instance!.SpawnPolice();

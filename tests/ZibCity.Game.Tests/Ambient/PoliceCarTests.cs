@@ -100,6 +100,37 @@ public sealed class PoliceCarTests
         Assert.True(car && Vector3.Distance(at, car.transform.position) < 0.01f, "a wreck stays where it stopped");
     }
 
+    [Fact]
+    public void AWreckBackInItsPool_ComesOutAgainWhole_AndDrivesUpWithANewCrew()
+    {
+        using var run = FreeRoam(out var template);
+        var pools = ZibCity.Kits.Weapons.PoolManager.instance!;
+        var start = new Vector3(CityPlan.StreetLine(0), 0.05f, CityPlan.StreetLine(3));
+        var car = pools.Spawn(template, start, Quaternion.Identity)!.GetComponent<PoliceCar>()!;
+        var paint = car.body!.color;
+        run.Seconds(1f);
+        car.TakeDamage(new Damage(1000, run.Player.transform));
+        Assert.Equal(PoliceCarState.Wrecked, car.state);
+        car.GetComponent<ZibCity.Kits.Weapons.ObjectPool>()!.Return();
+        Assert.False(car.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(car, PoliceCar.Driving);
+
+        var again = pools.Spawn(template, start, Quaternion.Identity)!.GetComponent<PoliceCar>()!;
+        Assert.Same(car, again);
+        run.Frames(2);
+        Assert.Equal(PoliceCarState.Driving, car.state);
+        Assert.Contains(car, PoliceCar.Driving);
+        Assert.Empty(car.Crew);
+        Assert.False(car.smoke!.isPlaying);
+        Assert.Equal(paint, car.body.color);
+        Assert.True(car.GetComponent<AudioSource>()!.isPlaying);
+
+        // Shot down again it lets a new crew out: its own two, not the last life's.
+        car.TakeDamage(new Damage(1000, run.Player.transform));
+        Assert.Equal(PoliceCarState.Wrecked, car.state);
+        Assert.Equal(2, car.Crew.Count);
+    }
+
     private static CityRun FreeRoam(out Prefab carTemplate)
     {
         var run = CityRun.Start(mode: 3);

@@ -34,6 +34,21 @@ public sealed class HudPartsTests
         Assert.Equal((countdown, enemies), (Shown(run, "dailGamePlay/timerbg", "dailGamePlay/timerbg/m_text"), Shown(run, "dailGamePlay/ecounter", "dailGamePlay/ecounter/EnemiesCounter")));
     }
 
+    // Nobody is shot while reading a briefing: the card holds a truce until it is closed (or shown again).
+    [Fact]
+    public void TheBriefingCard_HoldsTheEnemiesTruce_UntilItIsClosed()
+    {
+        using var run = CityRun.Start(mode: 1, level: 1);
+        var m = GameManager.instance!;
+        Assert.False(ZibCity.Kits.Shooter.AIShooter.InTruce);
+        m.ShowMsnBriefing();
+        Assert.True(ZibCity.Kits.Shooter.AIShooter.InTruce);
+        m.KilledPerson();
+        Assert.True(ZibCity.Kits.Shooter.AIShooter.InTruce);
+        m.HideMsnBriefingNow();
+        Assert.False(ZibCity.Kits.Shooter.AIShooter.InTruce);
+    }
+
     // An end panel opens with one line in its middle: the reason a caller wrote, or else the panel's own line.
     [Theory]
     [InlineData(1, 12, true, "", "HOT WHEELS COMPLETED")]

@@ -99,6 +99,26 @@ public sealed class ShooterKitTests : IDisposable
     }
 
     [Fact]
+    public void DuringATruce_AnEnemyInSightHoldsFire_AndEngagesOnceItEnds()
+    {
+        var player = ShooterRig.Character("Player", new Vector3(0, 0, 0), "Player", ShooterRig.PlayerLayer, health: 1000f);
+        var ai = Gunman(new Vector3(0, 0, 12), yaw: 180f).GetComponent<AIShooter>()!;
+        ai.patrolRadius = 0f;
+        AIShooter.BeginTruce();
+        AIShooter.BeginTruce();
+        AIShooter.EndTruce();
+        rig.Seconds(3f);
+        Assert.Equal(AIState.Patrol, ai.state);
+        Assert.Equal(0, ai.weapon!.shotsFired);
+        Assert.Equal(1000f, player.GetComponent<ShooterHealth>()!.currentHealth);
+        AIShooter.EndTruce();
+        AIShooter.EndTruce();
+        Assert.False(AIShooter.InTruce);
+        rig.Seconds(4f);
+        Assert.True(ai.weapon.shotsFired > 0, $"state {ai.state}");
+    }
+
+    [Fact]
     public void AnEnemy_DoesNotSeeAPlayerBehindAWall_NorOneBehindItsBack()
     {
         ShooterRig.Character("Player", new Vector3(0, 0, 0), "Player", ShooterRig.PlayerLayer);

@@ -133,7 +133,7 @@ public static class CityMeshes
         {
             var unit = new Vector3(MathF.Min(4f, building.Size.X * 0.3f), 1.6f, MathF.Min(3f, building.Size.Z * 0.3f));
             var at = building.Base - origin + new Vector3(building.Size.X * 0.18f, building.Size.Y + 0.3f + (unit.Y * 0.5f), -building.Size.Z * 0.15f);
-            b.AppendBox(at, unit, new Color(0.62f, 0.63f, 0.66f));
+            ProceduralModels.OpenBox(b, Matrix4x4.Identity, at, unit, new Color(0.62f, 0.63f, 0.66f));
         }
     }
 
@@ -219,8 +219,21 @@ public static class CityMeshes
             return;
         }
 
-        builders[s.Block].AppendBox(s.Center - Origin(plan, s.Block), s.Size, s.Color);
+        // What lies on the ground (pavements, the road, lawns, the quay) is never seen from below: its
+        // underside is left out. Awnings, signs and flags above the street keep theirs.
+        var center = s.Center - Origin(plan, s.Block);
+        if (s.Center.Y - (s.Size.Y * 0.5f) <= OnTheGround)
+        {
+            ProceduralModels.OpenBox(builders[s.Block], Matrix4x4.Identity, center, s.Size, s.Color);
+        }
+        else
+        {
+            builders[s.Block].AppendBox(center, s.Size, s.Color);
+        }
     }
+
+    /// <summary>A surface whose underside is this high or lower stands on the ground (or in the water).</summary>
+    private const float OnTheGround = 0.05f;
 
     private static void Part(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 size, Color color) =>
         b.Append(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * world, color);

@@ -6,6 +6,10 @@ public sealed partial class AdMediation
 {
     private AdTimer? interstitialTimer;
 
+    // The load's timer and callback, made once and reused by every load.
+    private AdTimer? interstitialClock;
+    private Action? finishInterstitial;
+
     public AdLoadState InterstitialState { get; private set; }
 
     public int InterstitialsShown { get; private set; }
@@ -35,7 +39,7 @@ public sealed partial class AdMediation
         }
 
         InterstitialState = AdLoadState.Loading;
-        interstitialTimer = Clock.After(Supply.LoadDelay, FinishInterstitialLoad);
+        interstitialTimer = interstitialClock = Clock.Again(interstitialClock, Supply.LoadDelay, finishInterstitial ??= FinishInterstitialLoad);
     }
 
     public bool IsInterstitialReady() => InterstitialState == AdLoadState.Ready;

@@ -11,6 +11,11 @@ public sealed partial class AdMediation
 
     private AdTimer? rewardedTimer;
 
+    // The retry loop's timer and callbacks, made once and reused by every retry.
+    private AdTimer? rewardedClock;
+    private Action? loadRewarded;
+    private Action? finishRewarded;
+
     public AdLoadState RewardedState { get; private set; }
 
     public int RewardedVideosShown { get; private set; }
@@ -70,7 +75,7 @@ public sealed partial class AdMediation
         }
 
         RewardedState = AdLoadState.Loading;
-        rewardedTimer = Clock.After(Supply.LoadDelay, FinishRewardedLoad);
+        rewardedTimer = rewardedClock = Clock.Again(rewardedClock, Supply.LoadDelay, finishRewarded ??= FinishRewardedLoad);
     }
 
     private void FinishRewardedLoad()
@@ -85,6 +90,6 @@ public sealed partial class AdMediation
         }
 
         RewardedState = AdLoadState.None;
-        rewardedTimer = Clock.After(RewardedRetrySeconds, LoadRewardedVideo);
+        rewardedTimer = rewardedClock = Clock.Again(rewardedClock, RewardedRetrySeconds, loadRewarded ??= LoadRewardedVideo);
     }
 }
