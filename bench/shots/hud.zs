@@ -1,5 +1,6 @@
 # The gameplay interface's shots, free roam from the menu: on foot, in the parked car, the enlarged map
-# (bench/hud-shots.sh PREFIX writes PREFIX-hud-*.png; story level 1's HUD is in the city shots).
+# (replace OUT with a path prefix, keep the copy in this folder for the include, run with --ad-fill 0;
+# story level 1's HUD is in the city shots, bench/city-shots.sh).
 include ../../scripts/road/free-roam.zs
 click HideMsnBriefingNow
 wait 20
