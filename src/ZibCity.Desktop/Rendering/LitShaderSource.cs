@@ -41,6 +41,27 @@ internal static class LitShaderSource
         }
         """;
 
+    // What every painted face's vertex program starts with: all of raylib's vertex attributes (the pattern
+    // rides in the texture coordinates, the second ones and the tangent) and the lit colour and eye vector out.
+    private const string PaintedVertexHead = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexTangent;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+
+        out vec4 fragColor;
+        out vec3 fragToEye;
+
+        """;
+
     public const string PlainVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -85,22 +106,7 @@ internal static class LitShaderSource
 
     // The pattern rides in the texture coordinates (s, t), the second ones (the pattern's two numbers) and the
     // tangent (paint and limit). The paint is lit with the face.
-    public const string PatternVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord2;
-        in vec4 vertexTangent;
-
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-
-        out vec4 fragColor;
-        out vec3 fragToEye;
+    public const string PatternVertex = PaintedVertexHead + """
         out vec2 fragTexCoord;
         out vec2 fragPattern;
         out vec4 fragPaint;
@@ -168,22 +174,7 @@ internal static class LitShaderSource
     // Window rows alone: t is carried in floors (t over the floor height, which interpolates exactly), so a
     // pixel finds its floor and its place in it without a division; the band's half height in floors, the
     // window's half width and the last floor are the same at every corner of a facade (flat).
-    public const string WindowVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord2;
-        in vec4 vertexTangent;
-
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-
-        out vec4 fragColor;
-        out vec3 fragToEye;
+    public const string WindowVertex = PaintedVertexHead + """
         out vec2 fragFacade;
         flat out vec3 fragWindow;
         flat out vec3 fragPaint;
@@ -229,22 +220,7 @@ internal static class LitShaderSource
 
     // Stripes alone: s is carried in periods, so a pixel is painted when its fraction of the period is under
     // the painted share.
-    public const string StripeVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord2;
-        in vec4 vertexTangent;
-
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-
-        out vec4 fragColor;
-        out vec3 fragToEye;
+    public const string StripeVertex = PaintedVertexHead + """
         out float fragPeriods;
         flat out float fragShare;
         flat out vec3 fragPaint;
