@@ -41,6 +41,36 @@ internal static class LitShaderSource
         }
         """;
 
+    // A lit corner: its colour, its vector to the eye and its place on screen; returns the light, so a program
+    // can light its paint with the face. Needs the light function above and raylib's attributes and matrices.
+    private const string LitCorner = LightFunction + """
+
+        vec3 litCorner()
+        {
+            vec3 light = vertexLight(vertexNormal);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * light, base.a);
+            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            return light;
+        }
+        """;
+
+    // The end of every opaque fragment program: the colour fogged by its distance (fragToEye and fragColor
+    // declared before it).
+    private const string FogOut = """
+        uniform vec3 fogColor;
+        uniform float fogDensitySquared;
+
+        out vec4 finalColor;
+
+        void fogOut(vec3 rgb)
+        {
+            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
+            finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
+        }
+        """;
+
     // What every painted face's vertex program starts with: all of raylib's vertex attributes (the pattern
     // rides in the texture coordinates, the second ones and the tangent) and the lit colour and eye vector out.
     private const string PaintedVertexHead = """
@@ -76,14 +106,11 @@ internal static class LitShaderSource
         out vec4 fragColor;
         out vec3 fragToEye;
 
-        """ + LightFunction + """
+        """ + LitCorner + """
 
         void main()
         {
-            vec4 base = vertexColor * colDiffuse;
-            fragColor = vec4(base.rgb * vertexLight(vertexNormal), base.a);
-            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            litCorner();
         }
         """;
 
@@ -92,15 +119,11 @@ internal static class LitShaderSource
         in vec4 fragColor;
         in vec3 fragToEye;
 
-        uniform vec3 fogColor;
-        uniform float fogDensitySquared;
-
-        out vec4 finalColor;
+        """ + FogOut + """
 
         void main()
         {
-            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
-            finalColor = vec4(mix(fogColor, fragColor.rgb, fog), fragColor.a);
+            fogOut(fragColor.rgb);
         }
         """;
 
@@ -111,18 +134,14 @@ internal static class LitShaderSource
         out vec2 fragPattern;
         out vec4 fragPaint;
 
-        """ + LightFunction + """
+        """ + LitCorner + """
 
         void main()
         {
-            vec3 light = vertexLight(vertexNormal);
-            vec4 base = vertexColor * colDiffuse;
-            fragColor = vec4(base.rgb * light, base.a);
+            vec3 light = litCorner();
             fragPaint = vec4(vertexTangent.rgb * colDiffuse.rgb * light, vertexTangent.w);
             fragTexCoord = vertexTexCoord;
             fragPattern = vertexTexCoord2;
-            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -134,10 +153,7 @@ internal static class LitShaderSource
         in vec2 fragPattern;
         in vec4 fragPaint;
 
-        uniform vec3 fogColor;
-        uniform float fogDensitySquared;
-
-        out vec4 finalColor;
+        """ + FogOut + """
 
         void main()
         {
@@ -166,8 +182,7 @@ internal static class LitShaderSource
                 }
             }
 
-            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
-            finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
+            fogOut(rgb);
         }
         """;
 
@@ -179,19 +194,15 @@ internal static class LitShaderSource
         flat out vec3 fragWindow;
         flat out vec3 fragPaint;
 
-        """ + LightFunction + """
+        """ + LitCorner + """
 
         void main()
         {
-            vec3 light = vertexLight(vertexNormal);
-            vec4 base = vertexColor * colDiffuse;
-            fragColor = vec4(base.rgb * light, base.a);
+            vec3 light = litCorner();
             fragPaint = vertexTangent.rgb * colDiffuse.rgb * light;
             float floorHeight = vertexTexCoord2.y;
             fragFacade = vec2(vertexTexCoord.x, vertexTexCoord.y / floorHeight);
             fragWindow = vec3(vertexTexCoord2.x, min(0.6, floorHeight * 0.22) / floorHeight, vertexTangent.w - 0.5);
-            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -203,18 +214,14 @@ internal static class LitShaderSource
         flat in vec3 fragWindow;
         flat in vec3 fragPaint;
 
-        uniform vec3 fogColor;
-        uniform float fogDensitySquared;
-
-        out vec4 finalColor;
+        """ + FogOut + """
 
         void main()
         {
             float level = floor(fragFacade.y);
             bool window = level < fragWindow.z && abs(fragFacade.y - level - 0.55) < fragWindow.y && abs(fragFacade.x) < fragWindow.x;
             vec3 rgb = window ? fragPaint : fragColor.rgb;
-            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
-            finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
+            fogOut(rgb);
         }
         """;
 
@@ -225,18 +232,14 @@ internal static class LitShaderSource
         flat out float fragShare;
         flat out vec3 fragPaint;
 
-        """ + LightFunction + """
+        """ + LitCorner + """
 
         void main()
         {
-            vec3 light = vertexLight(vertexNormal);
-            vec4 base = vertexColor * colDiffuse;
-            fragColor = vec4(base.rgb * light, base.a);
+            vec3 light = litCorner();
             fragPaint = vertexTangent.rgb * colDiffuse.rgb * light;
             fragPeriods = vertexTexCoord.x / -vertexTexCoord2.y;
             fragShare = vertexTexCoord2.x;
-            fragToEye = viewPos - vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -248,16 +251,12 @@ internal static class LitShaderSource
         flat in float fragShare;
         flat in vec3 fragPaint;
 
-        uniform vec3 fogColor;
-        uniform float fogDensitySquared;
-
-        out vec4 finalColor;
+        """ + FogOut + """
 
         void main()
         {
             vec3 rgb = fract(fragPeriods) < fragShare ? fragPaint : fragColor.rgb;
-            float fog = exp(-fogDensitySquared * dot(fragToEye, fragToEye));
-            finalColor = vec4(mix(fogColor, rgb, fog), fragColor.a);
+            fogOut(rgb);
         }
         """;
 
