@@ -22,6 +22,11 @@ public sealed class BenchRecorder
     private int count;
     private double measured;
     private double longest;
+    private long sceneFrames;
+    private long sceneVertices;
+    private long sceneDraws;
+    private long cityVertices;
+    private long propVertices;
 
     public BenchRecorder(float measureSeconds, float warmUpSeconds = WarmUpSeconds)
     {
@@ -81,6 +86,31 @@ public sealed class BenchRecorder
             Done = true;
         }
     }
+
+    /// <summary>What the 3D view sent to the renderer this frame; counted over the measured frames only.</summary>
+    public void CountScene(int vertices, int cityPart, int propPart, int drawCalls)
+    {
+        if (!Measuring || Done)
+        {
+            return;
+        }
+
+        sceneFrames++;
+        sceneVertices += vertices;
+        sceneDraws += drawCalls;
+        cityVertices += cityPart;
+        propVertices += propPart;
+    }
+
+    /// <summary>
+    /// "bench-scene: vertices_per_frame=V city=C props=P moving=M draw_calls_per_frame=D", the 3D view's mean
+    /// load over the measured frames (the interface not counted): the merged city's cells, the street props and
+    /// everything else (people, vehicles, effects); null where nothing was drawn (a headless run).
+    /// </summary>
+    public string? SceneReport() =>
+        sceneFrames == 0
+            ? null
+            : string.Create(CultureInfo.InvariantCulture, $"bench-scene: vertices_per_frame={sceneVertices / sceneFrames} city={cityVertices / sceneFrames} props={propVertices / sceneFrames} moving={(sceneVertices - cityVertices - propVertices) / sceneFrames} draw_calls_per_frame={sceneDraws / sceneFrames}");
 
     /// <summary>
     /// The bench line for the frames measured so far. Past the buffer (thousands of frames a second, as in a

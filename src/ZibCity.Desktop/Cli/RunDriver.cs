@@ -113,6 +113,12 @@ internal sealed class RunDriver
             return null;
         }
 
+        // The scene line goes first: scripts take the last line that starts with "bench".
+        if (Bench.SceneReport() is { } scene)
+        {
+            output.WriteLine(scene);
+        }
+
         output.WriteLine(Bench.Report());
         return ExitCodes.Ok;
     }

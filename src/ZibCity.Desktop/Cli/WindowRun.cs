@@ -151,6 +151,7 @@ internal sealed class WindowRun : IScriptWindow
 
             Raylib.BeginDrawing();
             frame.Draw(host, GameWindow.Width, GameWindow.Height);
+            run.Bench?.CountScene(frame.Scene.LastVertices, frame.Scene.LastCityVertices, frame.Scene.LastPropVertices, frame.Scene.LastDrawCalls);
             frameTime.Add(dt);
             if (host.App.Display.ShowFrameTime)
             {

@@ -63,6 +63,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public int LastVertices { get; private set; }
 
+    /// <summary>Of <see cref="LastVertices"/>, the merged city's cells.</summary>
+    public int LastCityVertices { get; private set; }
+
+    /// <summary>Of <see cref="LastVertices"/>, the static renderers with detail levels (the street props).</summary>
+    public int LastPropVertices { get; private set; }
+
     /// <summary>Draws <paramref name="list"/> and <paramref name="batch"/> into the current target (screen or texture).</summary>
     public void Render(in ViewSetup view, in SceneLighting lighting, RenderList list, StaticBatchRenderer? batch) =>
         Render(view, lighting, list, batch, null, remember: true);
@@ -78,6 +84,8 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = view.Frustum(farLimit);
         var drawCalls = 0;
         var vertices = 0;
+        LastCityVertices = 0;
+        LastPropVertices = 0;
 
         RenderPass.Begin(view, LeftHanded);
         plain.Apply(lighting, view.Eye);
@@ -100,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
             batch.Draw(frustum, view.Eye, farLimit, plain.Shader, windows.Shader, stripes.Shader);
             drawCalls += batch.LastCellsDrawn;
             vertices += batch.LastVerticesDrawn;
+            LastCityVertices = batch.LastVerticesDrawn;
         }
 
         if (details != null)
@@ -107,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
             details.Draw(frustum, view.Eye, farLimit, remember, plain.Shader, patterned.Shader);
             drawCalls += details.LastDrawn;
             vertices += details.LastVerticesDrawn;
+            LastPropVertices = details.LastVerticesDrawn;
         }
 
         if (FlushAfterStatic)

@@ -29,4 +29,18 @@ public class BenchRecorderTests
         var sorted = new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
         Assert.Equal(expected, BenchRecorder.Percentile(sorted, q));
     }
+
+    [Fact]
+    public void SceneReport_MeansTheMeasuredFramesOnly()
+    {
+        var bench = new BenchRecorder(measureSeconds: 60f, warmUpSeconds: 0f);
+        bench.CountScene(99_999, 99_999, 0, 999);
+        Assert.Null(bench.SceneReport());
+
+        bench.Start();
+        bench.FrameEnded();
+        bench.CountScene(1_000, 600, 100, 10);
+        bench.CountScene(3_000, 1_000, 300, 20);
+        Assert.Equal("bench-scene: vertices_per_frame=2000 city=800 props=200 moving=1000 draw_calls_per_frame=15", bench.SceneReport());
+    }
 }
