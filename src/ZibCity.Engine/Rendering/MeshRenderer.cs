@@ -87,7 +87,8 @@ public sealed class MeshRenderer : RenderBehaviour
 
     /// <summary>
     /// A simpler stand-in for a static renderer, drawn from <see cref="lowDetailDistance"/> on (street props:
-    /// fewer parts); null draws <see cref="mesh"/> at every distance.
+    /// fewer parts); null draws <see cref="mesh"/> at every distance. A static renderer without a
+    /// <see cref="drawDistance"/> is merged with the others of its cell, and its stand-in with their far version.
     /// </summary>
     public MeshData? lowDetailMesh
     {
