@@ -242,7 +242,7 @@ public static class CityMeshes
         // What lies on the ground (pavements, lawns, the quay) is never seen from below: its underside is left
         // out. The road is only its top: its sides stand against the next block's road, the pavements, the
         // verges and the promenade. A railing post is only its sides: it stands on the promenade, its top in
-        // the rail. Awnings, signs and flags above the street keep every face.
+        // the rail. A shop awning has no back; signs and flags above the street keep every face.
         var center = s.Center - Origin(plan, s.Block);
         var b = builders[s.Block];
         var half = s.Size * 0.5f;
@@ -260,6 +260,13 @@ public static class CityMeshes
             b.AppendQuad(center + x, z, y, Vector3.UnitX, s.Color);
             b.AppendQuad(center - x, z, y, -Vector3.UnitX, s.Color);
         }
+        else if (s.Name == Awning)
+        {
+            // Its back lies on the shop's wall, facing into it. (Its ends stay: down the street they are what is seen.)
+            var alongX = half.Z < half.X;
+            var back = alongX ? (center.Z > 0f ? Faces.Back : Faces.Front) : (center.X > 0f ? Faces.Left : Faces.Right);
+            Part(b, Matrix4x4.Identity, center, s.Size, s.Color, s.Color, Faces.All & ~back);
+        }
         else if (s.Center.Y - half.Y <= OnTheGround)
         {
             ProceduralModels.OpenBox(b, Matrix4x4.Identity, center, s.Size, s.Color);
@@ -269,6 +276,8 @@ public static class CityMeshes
             b.AppendBox(center, s.Size, s.Color);
         }
     }
+
+    private const string Awning = "Awning";
 
     private const string RailingBar = "RailingBar";
 
