@@ -299,7 +299,7 @@ internal sealed class SceneRenderer : IDisposable
     /// The level <paramref name="item"/> is drawn at from <paramref name="distance"/>: with the margin against the
     /// level its renderer was drawn at last in the remembered view, plain in an occasional one.
     /// </summary>
-    private static int LevelAt(in DrawItem item, float distance, bool remember)
+    internal static int LevelAt(in DrawItem item, float distance, bool remember)
     {
         var lowFrom = item.Low != null ? item.LowDistance : float.PositiveInfinity;
         var hiddenFrom = item.DrawDistance > 0f ? item.DrawDistance : float.PositiveInfinity;

@@ -188,16 +188,17 @@ public static partial class StuntCarModels
     private static void AppendTyre(MeshBuilder b, MeshData mesh, Vector3 center, float radius, float width) =>
         b.Append(mesh, Matrix4x4.CreateScale(radius * 2f, width, radius * 2f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center), Tyre);
 
-    // One hub disc a little wider than the tyre shows on both sides; its rim stays inside the tyre.
+    // One hub through the tyre, its ends where the near wheel's hub discs face out; its rim stays inside the tyre.
     private static void AppendThroughHub(MeshBuilder b, MeshData mesh, Vector3 center, float radius, float width) =>
-        b.Append(mesh, Matrix4x4.CreateScale(radius * 0.9f, width + 0.01f, radius * 0.9f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center), Hub);
+        b.Append(mesh, Matrix4x4.CreateScale(radius * 0.9f, width + 0.03f, radius * 0.9f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(center), Hub);
 
-    // Far away a part shows only when it is broad on two sides and not a sliver on the third.
+    // Far away a part shows when it is not a sliver and is broad on two sides or long (a cage tube, a rail):
+    // stripes, lamps, posts and flaps go, the outline stays.
     private static bool SeenFar(float w, float h, float d)
     {
         var least = MathF.Min(w, MathF.Min(h, d));
         var most = MathF.Max(w, MathF.Max(h, d));
-        return least >= 0.05f && w + h + d - least - most >= 0.3f;
+        return least >= 0.05f && (w + h + d - least - most >= 0.3f || most >= 0.9f);
     }
 
     private static void Box(MeshBuilder b, float x, float y, float z, float w, float h, float d, EngineColor color)
