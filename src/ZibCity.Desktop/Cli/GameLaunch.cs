@@ -14,7 +14,7 @@ public static class GameLaunch
     {
         ArgumentNullException.ThrowIfNull(options);
         var dataDir = DataFolder.Prepare(options.DataDirectory, out var problem) ?? throw new DataFolderException(problem!);
-        return new GameHost(new HostOptions
+        var host = new GameHost(new HostOptions
         {
             DataDirectory = dataDir,
             AppName = GameIdentity.AppName,
@@ -24,6 +24,8 @@ public static class GameLaunch
             LogEcho = echoLog ? EchoToConsole : null,
             Settings = options.Settings(),
         });
+        host.Log.ReserveLines();
+        return host;
     }
 
     private static void EchoToConsole(LogLevel level, string message) =>

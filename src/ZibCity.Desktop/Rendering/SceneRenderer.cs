@@ -107,7 +107,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         if (batch != null)
         {
-            batch.Draw(frustum, view.Eye, farLimit, plain.Shader, windows.Shader, stripes.Shader);
+            batch.Draw(frustum, view.Eye, farLimit, remember, plain.Shader, windows.Shader, stripes.Shader);
             drawCalls += batch.LastCellsDrawn;
             vertices += batch.LastVerticesDrawn;
             LastCityVertices = batch.LastVerticesDrawn;

@@ -30,6 +30,18 @@ public sealed class EngineLog : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes room for <see cref="Capacity"/> lines at once, so a long session's lines never grow the store mid-game
+    /// (the game does this at launch; a test's host keeps the small store it starts with).
+    /// </summary>
+    public void ReserveLines()
+    {
+        lock (gate)
+        {
+            lines.EnsureCapacity(Capacity);
+        }
+    }
+
     public void OpenFile(string path)
     {
         var dir = Path.GetDirectoryName(path);

@@ -58,7 +58,14 @@ internal sealed class BodyHost : IPairKey
 
     public bool IsStatic => Kind == HostKind.Static;
 
+    /// <summary>Out of the host list: taken out of the world, or parked (<see cref="IsParked"/>).</summary>
     public bool IsRemoved { get; set; }
+
+    /// <summary>
+    /// Its owner is switched off: the body stays in Jitter's world, static, at rest and without shapes, so
+    /// nothing can touch, trigger or hit it, and switching the owner on again takes the same body back.
+    /// </summary>
+    public bool IsParked { get; set; }
 
     /// <summary>Where the body belongs according to the anchor's transform now.</summary>
     public void PoseFromAnchor(out Vector3 position, out Quaternion rotation)

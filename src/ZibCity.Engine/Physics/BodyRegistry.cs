@@ -11,6 +11,9 @@ namespace ZibCity.Engine.Physics;
 /// controller up its hierarchy, or else the static body of its own object; enabling, disabling,
 /// re-parenting and resizing move colliders between bodies and rebuild their shapes. Newly enabled
 /// colliders and changed sizes wait in a queue until the next step or query flushes it.
+/// A rigid body or character controller switched off parks its Jitter body instead of taking it out of the
+/// world (and each collider keeps its shape), so an object pool that switches its objects off and on again
+/// builds nothing mid-game; the body leaves the world when its component is destroyed.
 /// </summary>
 internal sealed class BodyRegistry(World world, ContactTracker contacts, TriggerTracker triggers)
 {
@@ -55,8 +58,14 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
             return;
         }
 
-        var body = world.CreateRigidBody();
-        var host = new BodyHost(HostKind.Rigidbody, rb.transform, body) { Rigidbody = rb, ComOffset = rb.centerOfMass };
+        var host = rb.ParkedHost;
+        rb.ParkedHost = null;
+        if (host == null)
+        {
+            host = new BodyHost(HostKind.Rigidbody, rb.transform, world.CreateRigidBody()) { Rigidbody = rb };
+        }
+
+        host.ComOffset = rb.centerOfMass;
         rb.Host = host;
         host.PlaceAtAnchor();
         rb.ApplySettings(stepDelta);
@@ -76,6 +85,37 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
         rb.ForgetVelocities();
         ReleaseHost(host, except: null);
         rb.Host = null;
+        if (host.IsParked)
+        {
+            rb.ParkedHost = host;
+        }
+    }
+
+    /// <summary>A destroyed rigid body or character controller takes the body it kept parked out of the world.</summary>
+    public void DropParked(Component owner)
+    {
+        BodyHost? host;
+        switch (owner)
+        {
+            case Rigidbody rb:
+                host = rb.ParkedHost;
+                rb.ParkedHost = null;
+                break;
+            case CharacterController cc:
+                host = cc.ParkedHost;
+                cc.ParkedHost = null;
+                break;
+            default:
+                return;
+        }
+
+        if (host is { IsParked: true })
+        {
+            host.IsParked = false;
+            host.Body.BeginCollide -= host.BeginHandler;
+            host.Body.EndCollide -= host.EndHandler;
+            world.Remove(host.Body);
+        }
     }
 
     /// <summary>A collider's size, centre or trigger flag changed.</summary>
@@ -284,10 +324,10 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
             return cc.ControllerHost;
         }
 
-        var body = world.CreateRigidBody();
-        body.MotionType = MotionType.Kinematic;
-        body.AffectedByGravity = false;
-        var host = new BodyHost(HostKind.Controller, cc.transform, body) { Controller = cc };
+        var host = cc.ParkedHost ?? new BodyHost(HostKind.Controller, cc.transform, world.CreateRigidBody()) { Controller = cc };
+        cc.ParkedHost = null;
+        host.Body.MotionType = MotionType.Kinematic;
+        host.Body.AffectedByGravity = false;
         cc.ControllerHost = host;
         host.PlaceAtAnchor();
         AddHost(host);
@@ -306,6 +346,11 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
 
         ReleaseHost(host, except: cc);
         cc.ControllerHost = null;
+        if (host.IsParked)
+        {
+            cc.ParkedHost = host;
+        }
+
         Controllers.Remove(cc);
     }
 
@@ -349,6 +394,14 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
         host.Index = Hosts.Count;
         Hosts.Add(host);
         host.SyncedVersion = host.Anchor.Version;
+        host.IsRemoved = false;
+        if (host.IsParked)
+        {
+            // Back from the car park: the body is still in the world with its handlers.
+            host.IsParked = false;
+            return;
+        }
+
         host.BeginHandler = a => contacts.OnBeginCollide(host, a);
         host.EndHandler = a => contacts.OnEndCollide(host, a);
         host.Body.BeginCollide += host.BeginHandler;
@@ -365,9 +418,23 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
         host.IsRemoved = true;
         contacts.ForgetHost(host);
         triggers.ForgetHost(host);
-        host.Body.BeginCollide -= host.BeginHandler;
-        host.Body.EndCollide -= host.EndHandler;
-        world.Remove(host.Body);
+        if (host.IsStatic)
+        {
+            host.Body.BeginCollide -= host.BeginHandler;
+            host.Body.EndCollide -= host.EndHandler;
+            world.Remove(host.Body);
+        }
+        else
+        {
+            // Its shapes are gone already (every collider was detached); made static it is out of the moving
+            // bodies too, so the step and every query pass it by.
+            host.Body.Velocity = JVector.Zero;
+            host.Body.AngularVelocity = JVector.Zero;
+            host.Body.MotionType = MotionType.Static;
+            host.Driven = false;
+            host.IsParked = true;
+        }
+
         var last = Hosts[^1];
         Hosts[host.Index] = last;
         last.Index = host.Index;
@@ -398,7 +465,12 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
         }
 
         host.PoseFromAnchor(out var p, out var r);
-        var shape = new ColliderShape(c, host, c.WorldGeometry().RelativeTo(p, r));
+        var local = c.WorldGeometry().RelativeTo(p, r);
+        var kept = c.ParkedShape;
+        c.ParkedShape = null;
+        var shape = kept != null && ReferenceEquals(kept.Host, host) && kept.IsTrigger == c.isTrigger && local.SameAs(kept.Local)
+            ? kept
+            : new ColliderShape(c, host, local);
         AddShape(host, shape);
         host.Colliders.Add(c);
         c.Host = host;
@@ -437,6 +509,7 @@ internal sealed class BodyRegistry(World world, ContactTracker contacts, Trigger
 
         c.Host = null;
         c.Shape = null;
+        c.ParkedShape = shape;
         c.Generation++;
         if (host.IsRemoved)
         {

@@ -72,6 +72,9 @@ public sealed partial class CharacterController : Collider
 
     internal BodyHost? ControllerHost { get; set; }
 
+    /// <summary>The body kept while the controller is switched off, taken back when it is switched on.</summary>
+    internal BodyHost? ParkedHost { get; set; }
+
     /// <summary>The transform version the last move left; anything else is a teleport.</summary>
     internal int MoveVersion { get; set; } = int.MinValue;
 
@@ -123,6 +126,12 @@ public sealed partial class CharacterController : Collider
         Touching.Clear();
         isGrounded = false;
         velocity = Vector3.Zero;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        System?.DropParked(this);
     }
 
     /// <summary>Radius and half the straight part, with the object's scale.</summary>

@@ -77,6 +77,9 @@ public abstract class Collider : Behaviour, IPairKey
 
     internal ColliderShape? Shape { get; set; }
 
+    /// <summary>The shape the collider had when it last left the world, taken back if it returns unchanged to the same body.</summary>
+    internal ColliderShape? ParkedShape { get; set; }
+
     /// <summary>Bumped each time the collider leaves the world, so stale events are dropped.</summary>
     internal int Generation { get; set; }
 

@@ -84,6 +84,9 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         }
     }
 
+    /// <summary>Bodies in Jitter's world, parked ones included (for diagnostics and tests).</summary>
+    internal int WorldBodyCount => world.RigidBodies.Count;
+
     /// <summary>Body pairs touching now (for diagnostics and tests).</summary>
     internal int ContactPairCount => contacts.PairCount;
 
@@ -281,6 +284,15 @@ public sealed class PhysicsSystem : EngineSystem, IDisposable
         }
 
         registry.RemoveRigidbody(rb);
+    }
+
+    /// <summary>The component is destroyed: the body it kept while switched off leaves the world.</summary>
+    internal void DropParked(Scenes.Component owner)
+    {
+        if (!disposed)
+        {
+            registry.DropParked(owner);
+        }
     }
 
     /// <summary>A collider's size, centre or trigger flag changed.</summary>

@@ -224,6 +224,9 @@ public sealed partial class Rigidbody : Component
 
     internal BodyHost? Host { get; set; }
 
+    /// <summary>The body kept while the component is switched off, taken back when it is switched on.</summary>
+    internal BodyHost? ParkedHost { get; set; }
+
     internal RigidBody? Body => Host?.Body;
 
     internal bool HasMoveTarget { get; set; }
@@ -274,6 +277,8 @@ public sealed partial class Rigidbody : Component
     }
 
     protected internal override void OnDisable() => System?.RemoveRigidbody(this);
+
+    protected internal override void OnDestroy() => System?.DropParked(this);
 
     private void ApplyDamping()
     {

@@ -87,7 +87,9 @@ public sealed class MeshRenderer : RenderBehaviour
 
     /// <summary>
     /// A simpler stand-in drawn from <see cref="lowDetailDistance"/> on (street props, a far car or crate: fewer
-    /// parts and sides); null draws <see cref="mesh"/> at every distance. It should fill about the same space.
+    /// parts and sides); null draws <see cref="mesh"/> at every distance. It should fill about the same space. A
+    /// static renderer without a <see cref="drawDistance"/> is merged with the others of its cell, and its stand-in
+    /// with their far version.
     /// </summary>
     public MeshData? lowDetailMesh
     {

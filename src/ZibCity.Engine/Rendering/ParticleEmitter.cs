@@ -14,12 +14,32 @@ public sealed partial class ParticleEmitter : RenderBehaviour
     private float emitDebt;
     private float playedFor;
     private int randomSeed = 1;
+    private int maxParticlesValue = 1000;
+    private float durationValue;
+    private float lifetimeValue = 1f;
+    private float rateValue = 20f;
 
     /// <summary>Particles per second while playing.</summary>
-    public float rate { get; set; } = 20f;
+    public float rate
+    {
+        get => rateValue;
+        set
+        {
+            rateValue = value;
+            ReserveForPeak();
+        }
+    }
 
     /// <summary>Seconds each particle lives.</summary>
-    public float lifetime { get; set; } = 1f;
+    public float lifetime
+    {
+        get => lifetimeValue;
+        set
+        {
+            lifetimeValue = value;
+            ReserveForPeak();
+        }
+    }
 
     /// <summary>Starting speed in metres per second.</summary>
     public float speed { get; set; } = 3f;
@@ -41,9 +61,25 @@ public sealed partial class ParticleEmitter : RenderBehaviour
     public float gravity { get; set; }
 
     /// <summary>Emission stops after this many seconds of play; 0 emits for as long as it plays.</summary>
-    public float duration { get; set; }
+    public float duration
+    {
+        get => durationValue;
+        set
+        {
+            durationValue = value;
+            ReserveForPeak();
+        }
+    }
 
-    public int maxParticles { get; set; } = 1000;
+    public int maxParticles
+    {
+        get => maxParticlesValue;
+        set
+        {
+            maxParticlesValue = value;
+            ReserveForPeak();
+        }
+    }
 
     public bool playOnAwake { get; set; } = true;
 
@@ -81,6 +117,7 @@ public sealed partial class ParticleEmitter : RenderBehaviour
     /// <summary>Emits <paramref name="count"/> particles at once, playing or not.</summary>
     public void Burst(int count)
     {
+        Reserve(particleCount + count);
         for (var i = 0; i < count; i++)
         {
             Spawn();
@@ -102,6 +139,37 @@ public sealed partial class ParticleEmitter : RenderBehaviour
             Play();
         }
     }
+
+    /// <summary>
+    /// Fits the particle store to as many particles as the settings can have alive at once, when they are set (as an
+    /// effect is built), so an effect first played mid-game grows nothing. While particles are alive it only grows.
+    /// </summary>
+    private void ReserveForPeak()
+    {
+        // Up to a slow frame's worth more than the span holds: a frame's new particles come before its oldest go.
+        var span = durationValue > 0f ? MathF.Min(durationValue, lifetimeValue) : lifetimeValue;
+        var peak = MathF.Max(0f, rateValue) * (MathF.Max(0f, span) + 0.1f);
+        var room = Room(peak >= int.MaxValue / 2f ? int.MaxValue / 2 : (int)MathF.Ceiling(peak) + 2);
+        if (particleCount == 0 && room != particles.Length)
+        {
+            particles = new Particle[room];
+        }
+        else if (room > particles.Length)
+        {
+            Array.Resize(ref particles, room);
+        }
+    }
+
+    private void Reserve(int count)
+    {
+        var room = Room(count);
+        if (room > particles.Length)
+        {
+            Array.Resize(ref particles, room);
+        }
+    }
+
+    private int Room(int count) => Math.Max(16, Math.Min(count, maxParticlesValue));
 
     private protected override void AddTo(RenderSystem system) => system.Add(this);
 

@@ -182,6 +182,9 @@ public sealed class FightBenchDriver : Behaviour
             }
         }
 
-        return pools.Spawn(template, at, Mathf.LookRotation(Vector3.Normalize(center - at), Vector3.UnitY));
+        // Facing the centre on level ground: a gunman stands upright, however high the centre is.
+        var facing = center - at;
+        facing.Y = 0f;
+        return pools.Spawn(template, at, Mathf.LookRotation(Vector3.Normalize(facing), Vector3.UnitY));
     }
 }

@@ -70,8 +70,11 @@ public static class FightSpots
             return false;
         }
 
-        foreach (var b in plan.Buildings)
+        // Walked by index: a spawn mid-fight asks this many times, and a foreach over the lists' interface would box.
+        var buildings = plan.Buildings;
+        for (var i = 0; i < buildings.Count; i++)
         {
+            var b = buildings[i];
             var half = (b.Size * 0.5f) + new Vector3(clearance);
             var d = Vector3.Abs(p - b.Base);
             if (d.X < half.X && d.Z < half.Z)
@@ -80,8 +83,10 @@ public static class FightSpots
             }
         }
 
-        foreach (var prop in plan.Props)
+        var props = plan.Props;
+        for (var i = 0; i < props.Count; i++)
         {
+            var prop = props[i];
             var d = new Vector2(p.X - prop.Position.X, p.Z - prop.Position.Z);
             if (d.Length() < clearance + 1.2f)
             {

@@ -27,9 +27,10 @@ public sealed class ForceField : Behaviour
 
     public int layerMask = Physics.AllLayers;
 
-    private readonly List<Collider> found = new();
-    private readonly HashSet<Rigidbody> pushed = new();
-    private readonly HashSet<object> struck = new();
+    // Room for a crowd from the start: a field that catches more bodies than the last one did grows nothing mid-fight.
+    private readonly List<Collider> found = new(64);
+    private readonly HashSet<Rigidbody> pushed = new(64);
+    private readonly HashSet<object> struck = new(64);
     private float age;
 
     /// <summary>Listeners called for every collider with a rigid body in the field, each physics step, before its push.</summary>

@@ -58,6 +58,26 @@ public sealed class SceneCollectorTests : IDisposable
     }
 
     [Fact]
+    public void StandIns_WithoutADrawDistance_JoinTheirCellsFarVersion_WithOneTheyAreDrawnApart()
+    {
+        var far = new MeshBuilder().AppendQuad(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, Color.white).Build();
+        buildings[0].lowDetailMesh = far;
+        buildings[0].lowDetailDistance = 80f;
+        buildings[1].lowDetailMesh = far;
+        buildings[1].lowDetailDistance = 40f;
+        buildings[1].drawDistance = 150f;
+        collector.Collect(Render, list);
+
+        // The first stays merged in its cell with a far version of four corners; the second goes to the details.
+        Assert.Equal(2, collector.Batch!.Cells.Count);
+        var cell = collector.Batch.Cells[0];
+        Assert.Equal((80f, 4), (cell.FarFrom, cell.FarVertexCount));
+        Assert.False(collector.Batch.Cells[1].HasFarVersion);
+        var detail = Assert.Single(collector.Details!.Entries);
+        Assert.Equal((40f, 150f), (detail.LowFrom, detail.HiddenFrom));
+    }
+
+    [Fact]
     public void Batch_IsBuiltOnce_AndAgainOnlyWhenTheStaticSetChangesOrAStaticObjectMoves()
     {
         collector.Collect(Render, list);

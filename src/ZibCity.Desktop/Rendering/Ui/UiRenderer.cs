@@ -16,7 +16,9 @@ namespace ZibCity.Desktop.Rendering.Ui;
 /// view beneath it (<see cref="Prepare"/>, <see cref="CoversScreen"/>).
 /// The walk records the frame's drawing steps (<see cref="UiCommand"/>); when they are the same as the last
 /// frame's, cover a good part of the screen and show no live picture, they are drawn once into a texture kept
-/// for the following frames, which then cost one textured fill (<see cref="KeepPicture"/>).
+/// for the following frames, which then cost one textured fill (<see cref="KeepPicture"/>). When only some
+/// change (a game's HUD: a ticking clock, a minimap, a pressed button), only the rectangles they touch are
+/// drawn again into the kept picture, and the tiles the steps paint are shown from it (<see cref="KeepTiles"/>).
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -41,7 +43,8 @@ internal sealed class UiRenderer : IDisposable
     private float area;
     private RenderTexture2D picture;
     private bool pictureValid;
-    private bool pictureReady;
+    private Mode mode;
+    private readonly UiRegions regions = new();
 
     public UiRenderer(FontLibrary fonts, Func<RenderTexture, Texture2D?> textureOf)
     {
@@ -73,11 +76,26 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Whether an unchanged interface is drawn from its kept picture (off: every step every frame).</summary>
     public bool KeepPicture { get; set; } = true;
 
+    /// <summary>
+    /// Whether an interface that changes in places keeps its picture too, drawing again only the changed
+    /// rectangles (with <see cref="KeepPicture"/>; off: such a frame draws every step).
+    /// </summary>
+    public bool KeepTiles { get; set; } = true;
+
+    /// <summary>
+    /// Most of the painted tiles that may be stale for the kept picture to be brought up to date: past it, drawing
+    /// into the picture and then showing it costs more than drawing the steps on the screen.
+    /// </summary>
+    public const float MaxStaleShare = 0.5f;
+
     /// <summary>Drawing steps of the last frame.</summary>
     public int LastCommands => previousCount;
 
     /// <summary>True when the last frame showed the kept picture instead of drawing its steps.</summary>
     public bool LastFromPicture { get; private set; }
+
+    /// <summary>True when the last frame showed the painted tiles from the kept picture, its changed parts drawn again.</summary>
+    public bool LastFromTiles { get; private set; }
 
     /// <summary>How often the picture was drawn.</summary>
     public int PicturesDrawn { get; private set; }
@@ -86,7 +104,7 @@ internal sealed class UiRenderer : IDisposable
     /// The kept picture of this frame's interface, once <see cref="Record"/> found it unchanged: whoever draws
     /// it over the view (see <see cref="Present"/>) saves drawing the steps.
     /// </summary>
-    public Texture2D? Picture => pictureReady ? picture.Texture : null;
+    public Texture2D? Picture => mode == Mode.Full ? picture.Texture : null;
 
     /// <summary>Walks the canvases for this frame's steps and, when they hold still, brings the kept picture up to date.</summary>
     public void Record(UISystem ui)
@@ -104,15 +122,35 @@ internal sealed class UiRenderer : IDisposable
             same = commands[i].SameAs(previous[i]);
         }
 
-        (commands, previous) = (previous, commands);
-        (count, previousCount) = (0, count);
-        if (!same)
+        var steps = new ReadOnlySpan<UiCommand>(commands, 0, count);
+        mode = Mode.Steps;
+        if (KeepPicture && same && !live && area >= PictureMinScreens * screenWidth * screenHeight)
         {
-            pictureValid = false;
+            mode = EnsurePicture(steps) ? Mode.Full : Mode.Steps;
+        }
+        else if (KeepPicture && KeepTiles && count > 0 && PictureSized())
+        {
+            // Kept while little changes from frame to frame: what changed is drawn on the screen, what settled
+            // into the picture. A picture that holds nothing yet is drawn whole.
+            regions.Update(steps, new ReadOnlySpan<UiCommand>(previous, 0, previousCount), (int)screenWidth, (int)screenHeight, pictureValid);
+            if (regions.ChangedArea <= MaxStaleShare * regions.PaintedArea)
+            {
+                var whole = !pictureValid;
+                if (whole)
+                {
+                    DrawPicture(steps);
+                }
+
+                regions.Plan(whole);
+                DrawSettled(steps);
+                mode = Mode.Tiles;
+            }
         }
 
-        pictureReady = same && KeepPicture && !live && area >= PictureMinScreens * screenWidth * screenHeight &&
-            EnsurePicture(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
+        // The picture holds this frame's steps only where they were drawn into it.
+        pictureValid = mode != Mode.Steps;
+        (commands, previous) = (previous, commands);
+        (count, previousCount) = (0, count);
     }
 
     /// <summary>
@@ -121,18 +159,24 @@ internal sealed class UiRenderer : IDisposable
     /// </summary>
     public void Present(bool pictureShown = false)
     {
-        LastFromPicture = pictureReady;
-        if (pictureReady)
+        LastFromPicture = mode == Mode.Full;
+        LastFromTiles = mode == Mode.Tiles;
+        switch (mode)
         {
-            if (!pictureShown)
-            {
-                ShowPicture();
-            }
+            case Mode.Full:
+                if (!pictureShown)
+                {
+                    ShowPicture();
+                }
 
-            return;
+                break;
+            case Mode.Tiles:
+                ShowTiles();
+                break;
+            default:
+                Replay(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
+                break;
         }
-
-        Replay(new ReadOnlySpan<UiCommand>(previous, 0, previousCount));
     }
 
     /// <summary>Records and presents in one go.</summary>
@@ -169,13 +213,18 @@ internal sealed class UiRenderer : IDisposable
 
     // Draws the steps, each under the program it needs; a step either can draw under keeps the one in use, since
     // every change of program ends a draw call.
-    private void Replay(ReadOnlySpan<UiCommand> steps)
+    private void Replay(ReadOnlySpan<UiCommand> steps, Rectangle? within = null)
     {
         shader ??= new UiShader();
         var current = Program.None;
         Rlgl.Normal3f(0f, 0f, 1f);
         foreach (ref readonly var c in steps)
         {
+            if (within is { } w && c.Op is not (UiOp.Clip or UiOp.Unclip) && !UiRegions.MayPaint(c, w))
+            {
+                continue;
+            }
+
             var wanted = ProgramFor(c);
             if (wanted != Program.None && wanted != current)
             {
@@ -222,15 +271,32 @@ internal sealed class UiRenderer : IDisposable
                     }
 
                 case UiOp.Clip:
-                    Scissor(c.Rect);
+                    Scissor(within is { } inside ? UiRegions.Intersect(c.Rect, inside) : c.Rect);
                     break;
                 default:
-                    Raylib.EndScissorMode();
+                    if (within is { } all)
+                    {
+                        Scissor(all);
+                    }
+                    else
+                    {
+                        Raylib.EndScissorMode();
+                    }
+
                     break;
             }
         }
 
         Raylib.EndShaderMode();
+    }
+
+    // How a frame's interface reaches the screen: its steps drawn there, the whole kept picture, or the kept
+    // picture's painted tiles after its stale parts were drawn again.
+    private enum Mode : byte
+    {
+        Steps,
+        Full,
+        Tiles,
     }
 
     private enum Program : byte
@@ -253,41 +319,117 @@ internal sealed class UiRenderer : IDisposable
     // Draws the steps into the kept picture unless it already holds them; false when there is no picture.
     private bool EnsurePicture(ReadOnlySpan<UiCommand> steps)
     {
+        if (!PictureSized())
+        {
+            return false;
+        }
+
+        if (!pictureValid || !regions.HoldsAll)
+        {
+            DrawPicture(steps);
+            regions.Plan(wholePicture: true);
+        }
+
+        return true;
+    }
+
+    private void DrawPicture(ReadOnlySpan<UiCommand> steps)
+    {
+        BeginPicture(clear: true);
+        Replay(steps);
+        EndPicture();
+        PicturesDrawn++;
+    }
+
+    // Draws the settled rectangles into the kept picture: each cleared and its steps drawn again, clipped to it.
+    private void DrawSettled(ReadOnlySpan<UiCommand> steps)
+    {
+        if (regions.Settling.Count == 0)
+        {
+            return;
+        }
+
+        BeginPicture(clear: false);
+        foreach (var r in regions.Settling)
+        {
+            Scissor(r);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Replay(steps, r);
+        }
+
+        Raylib.EndScissorMode();
+        EndPicture();
+        PicturesDrawn++;
+    }
+
+    // A picture the size of the screen; false when there can be none. A new one holds nothing yet.
+    private bool PictureSized()
+    {
         var w = (int)screenWidth;
         var h = (int)screenHeight;
-        if (pictureValid && picture.Texture.Width == w && picture.Texture.Height == h)
+        if (picture.Id != 0 && picture.Texture.Width == w && picture.Texture.Height == h)
         {
             return true;
         }
 
-        if (picture.Id == 0 || picture.Texture.Width != w || picture.Texture.Height != h)
+        if (picture.Id != 0)
         {
-            if (picture.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(picture);
-            }
-
-            picture = w > 0 && h > 0 ? Raylib.LoadRenderTexture(w, h) : default;
-            if (picture.Id == 0)
-            {
-                return false;
-            }
+            Raylib.UnloadRenderTexture(picture);
         }
 
+        pictureValid = false;
+        picture = w > 0 && h > 0 ? Raylib.LoadRenderTexture(w, h) : default;
+        return picture.Id != 0;
+    }
+
+    private void BeginPicture(bool clear)
+    {
         // The picture holds colours already weighted by their coverage: each step's colour blends in by its
         // alpha, and the coverage left for what lies beneath shrinks by it, so showing the picture over the
         // view gives what drawing the steps there would.
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(picture);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        if (clear)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        }
+
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Replay(steps);
+    }
+
+    private static void EndPicture()
+    {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        pictureValid = true;
-        PicturesDrawn++;
-        return true;
+    }
+
+    // The unchanged painted tiles from the kept picture (render textures are stored upside down), then the
+    // changed rectangles' steps on the screen, each clipped to its rectangle.
+    private void ShowTiles()
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var h = picture.Texture.Height;
+        foreach (var r in regions.Shown)
+        {
+            var source = new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTexturePro(picture.Texture, source, r, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        Raylib.EndBlendMode();
+        if (regions.Changed.Count == 0)
+        {
+            return;
+        }
+
+        var steps = new ReadOnlySpan<UiCommand>(previous, 0, previousCount);
+        foreach (var r in regions.Changed)
+        {
+            Scissor(r);
+            Replay(steps, r);
+        }
+
+        Raylib.EndScissorMode();
     }
 
     private void ShowPicture()
@@ -329,6 +471,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         pictureValid = false;
+        mode = Mode.Steps;
     }
 
     /// <summary>Forgets cached text layouts (after a scene change).</summary>
