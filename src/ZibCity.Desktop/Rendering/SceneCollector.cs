@@ -49,7 +49,9 @@ internal sealed class SceneCollector
 
             var mesh = r.SharedMesh;
             var world = r.transform.localToWorldMatrix;
-            var item = new DrawItem(mesh, world, r.color, r.emissive, r.drawDistance);
+            var item = r.HasDetailLevels
+                ? new DrawItem(mesh, world, r.color, r.emissive, r.drawDistance, r.lowDetailMesh, r.lowDetailDistance, r)
+                : new DrawItem(mesh, world, r.color, r.emissive);
             if (r.color.a < 0.999f)
             {
                 list.Translucent.Add(item);
