@@ -21,7 +21,7 @@ internal sealed class SceneCollector
     /// <summary>The merged static geometry; null when the scene has no static renderers.</summary>
     public StaticBatch? Batch { get; private set; }
 
-    /// <summary>The static renderers with detail levels (street props), kept apart from the merged cells; null when there are none.</summary>
+    /// <summary>The static renderers with a draw distance of their own (street props), kept apart from the merged cells; null when there are none.</summary>
     public DetailBatch? Details { get; private set; }
 
     /// <summary>How often the city batch was rebuilt (the window uploads it again each time).</summary>
@@ -49,7 +49,9 @@ internal sealed class SceneCollector
 
             var mesh = r.SharedMesh;
             var world = r.transform.localToWorldMatrix;
-            var item = new DrawItem(mesh, world, r.color, r.emissive, r.drawDistance);
+            var item = r.HasDetailLevels
+                ? new DrawItem(mesh, world, r.color, r.emissive, r.drawDistance, r.lowDetailMesh, r.lowDetailDistance, r)
+                : new DrawItem(mesh, world, r.color, r.emissive);
             if (r.color.a < 0.999f)
             {
                 list.Translucent.Add(item);
@@ -98,14 +100,16 @@ internal sealed class SceneCollector
 
             var world = r.transform.localToWorldMatrix;
             var tint = r.color.WithAlpha(1f);
-            if (r.HasDetailLevels)
+            if (r.drawDistance > 0f)
             {
                 var low = r.lowDetailMesh == null ? null : InWorld(r.lowDetailMesh, world, tint);
                 (details ??= new()).Add(new DetailBatchEntry(InWorld(r.SharedMesh, world, tint), low, r.lowDetailDistance, r.drawDistance));
             }
             else
             {
-                builder.Add(r.SharedMesh, world, tint);
+                // Drawn as far as the fog lets anything be seen: merged with its cell, the stand-in with the
+                // cell's far version (a city block's plain boxes from down the street).
+                builder.Add(r.SharedMesh, world, tint, r.lowDetailMesh, r.lowDetailDistance);
             }
 
             r.BakedVersion = r.transform.Version;

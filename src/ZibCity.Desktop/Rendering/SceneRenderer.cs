@@ -8,7 +8,8 @@ namespace ZibCity.Desktop.Rendering;
 /// <summary>
 /// Draws one view: the static batch front to back, the dynamic meshes, blob shadows, translucent meshes and
 /// particles, with the scene programs (plain, patterned, soft disc; the merged city's facades and stripes each
-/// with a program of its own). What is opaque is drawn without blending,
+/// with a program of its own, and the world-space batches' plain faces with one that needs no model matrix).
+/// What is opaque is drawn without blending,
 /// which saves reading the colour under every pixel.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader disc;
     private readonly LitShader windows;
     private readonly LitShader stripes;
+    private readonly LitShader worldPlain;
     private readonly MeshCache meshes = new();
     private readonly QuadBatch shadows = new(512);
     private readonly QuadBatch particles = new(4096);
@@ -27,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PartBatches glowParts = new();
     private float[] sortKeys = new float[1024];
     private int[] sortOrder = new int[1024];
+    private int[] sortItems = new int[1024];
+    private MeshData[] sortMeshes = new MeshData[1024];
     private Material plainMaterial;
     private Material patternMaterial;
     private Material discMaterial;
@@ -38,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         disc = LitShader.SoftDisc();
         windows = LitShader.Windows();
         stripes = LitShader.Stripes();
+        worldPlain = LitShader.WorldPlain();
 
         // One set of material maps (the colour) shared by the three: a colour set for one holds for all.
         plainMaterial = Raylib.LoadMaterialDefault();
@@ -97,15 +102,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             windows.Apply(lighting, view.Eye);
             stripes.Apply(lighting, view.Eye);
-            windows.SetUnlit(false);
-            stripes.SetUnlit(false);
         }
+
+        if (batch != null || details != null)
+        {
+            worldPlain.Apply(lighting, view.Eye);
+        }
+
         SetColor(EngineColor.white);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         if (batch != null)
         {
-            batch.Draw(frustum, view.Eye, farLimit, plain.Shader, windows.Shader, stripes.Shader);
+            batch.Draw(frustum, view.Eye, farLimit, remember, worldPlain.Shader, windows.Shader, stripes.Shader);
             drawCalls += batch.LastCellsDrawn;
             vertices += batch.LastVerticesDrawn;
             LastCityVertices = batch.LastVerticesDrawn;
@@ -113,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (details != null)
         {
-            details.Draw(frustum, view.Eye, farLimit, remember, plain.Shader, patterned.Shader);
+            details.Draw(frustum, view.Eye, farLimit, remember, worldPlain.Shader, patterned.Shader);
             drawCalls += details.LastDrawn;
             vertices += details.LastVerticesDrawn;
             LastPropVertices = details.LastVerticesDrawn;
@@ -125,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
             GraphicsProbe.Flush();
         }
 
-        DrawSorted(list.Opaque, frustum, view.Eye, farLimit, frontToBack: true, ref drawCalls, ref vertices);
+        DrawSorted(list.Opaque, frustum, view.Eye, farLimit, frontToBack: true, remember, ref drawCalls, ref vertices);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -156,7 +165,7 @@ internal sealed class SceneRenderer : IDisposable
         if (list.Translucent.Count > 0)
         {
             Rlgl.EnableBackfaceCulling();
-            DrawSorted(list.Translucent, frustum, view.Eye, farLimit, frontToBack: false, ref drawCalls, ref vertices);
+            DrawSorted(list.Translucent, frustum, view.Eye, farLimit, frontToBack: false, remember, ref drawCalls, ref vertices);
             Rlgl.DisableBackfaceCulling();
         }
 
@@ -212,9 +221,10 @@ internal sealed class SceneRenderer : IDisposable
         disc.Dispose();
         windows.Dispose();
         stripes.Dispose();
+        worldPlain.Dispose();
     }
 
-    private void DrawSorted(List<DrawItem> items, in Frustum frustum, Vector3 eye, float farLimit, bool frontToBack, ref int drawCalls, ref int vertices)
+    private void DrawSorted(List<DrawItem> items, in Frustum frustum, Vector3 eye, float farLimit, bool frontToBack, bool remember, ref int drawCalls, ref int vertices)
     {
         var n = 0;
         var count = items.Count;
@@ -222,6 +232,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             sortKeys = new float[count * 2];
             sortOrder = new int[count * 2];
+            sortItems = new int[count * 2];
+            sortMeshes = new MeshData[count * 2];
         }
 
         for (var i = 0; i < count; i++)
@@ -229,13 +241,31 @@ internal sealed class SceneRenderer : IDisposable
             var item = items[i];
             var bounds = item.Mesh.Bounds.Transform(item.World);
             var d = bounds.DistanceTo(eye);
-            if (d > farLimit || (item.DrawDistance > 0f && d > item.DrawDistance) || !frustum.Intersects(bounds))
+            if (d > farLimit || !frustum.Intersects(bounds))
             {
                 continue;
             }
 
+            var mesh = item.Mesh;
+            if (item.HasDetailLevels)
+            {
+                var level = LevelAt(item, d, remember);
+                if (level == DetailLevels.Hidden)
+                {
+                    continue;
+                }
+
+                if (level == DetailLevels.Low && item.Low != null)
+                {
+                    mesh = item.Low;
+                }
+            }
+
+            // The order sorts slots; each slot holds its item and the mesh chosen for it.
             sortKeys[n] = frontToBack ? d : -d;
-            sortOrder[n] = i;
+            sortOrder[n] = n;
+            sortItems[n] = i;
+            sortMeshes[n] = mesh;
             n++;
         }
 
@@ -247,19 +277,22 @@ internal sealed class SceneRenderer : IDisposable
         // See-through ones are drawn one by one, back to front.
         for (var k = 0; k < n; k++)
         {
-            var item = items[sortOrder[k]];
-            if (frontToBack && MeshBatch.Takes(item.Mesh))
+            var slot = sortOrder[k];
+            var item = items[sortItems[slot]];
+            var mesh = sortMeshes[slot];
+            sortMeshes[slot] = null!;
+            if (frontToBack && MeshBatch.Takes(mesh))
             {
-                (item.Emissive ? glowParts : litParts).Add(item.Mesh, item.World, item.Color);
-                vertices += item.Mesh.VertexCount;
+                (item.Emissive ? glowParts : litParts).Add(mesh, item.World, item.Color);
+                vertices += mesh.VertexCount;
                 continue;
             }
 
-            var gpu = meshes.Get(item.Mesh);
-            var program = item.Mesh.HasPattern ? patterned : plain;
+            var gpu = meshes.Get(mesh);
+            var program = mesh.HasPattern ? patterned : plain;
             program.SetUnlit(item.Emissive);
             SetColor(item.Color);
-            Raylib.DrawMesh(gpu.Mesh, item.Mesh.HasPattern ? patternMaterial : plainMaterial, RenderPass.ToRaylib(item.World));
+            Raylib.DrawMesh(gpu.Mesh, mesh.HasPattern ? patternMaterial : plainMaterial, RenderPass.ToRaylib(item.World));
             drawCalls++;
             vertices += gpu.VertexCount;
         }
@@ -268,6 +301,24 @@ internal sealed class SceneRenderer : IDisposable
         FlushParts(glowParts, unlit: true, ref drawCalls);
         plain.SetUnlit(false);
         patterned.SetUnlit(false);
+    }
+
+    /// <summary>
+    /// The level <paramref name="item"/> is drawn at from <paramref name="distance"/>: with the margin against the
+    /// level its renderer was drawn at last in the remembered view, plain in an occasional one.
+    /// </summary>
+    internal static int LevelAt(in DrawItem item, float distance, bool remember)
+    {
+        var lowFrom = item.Low != null ? item.LowDistance : float.PositiveInfinity;
+        var hiddenFrom = item.DrawDistance > 0f ? item.DrawDistance : float.PositiveInfinity;
+        if (!remember || item.Source == null)
+        {
+            return DetailLevels.At(distance, lowFrom, hiddenFrom);
+        }
+
+        var level = DetailLevels.Next(item.Source.DrawnLevel, distance, lowFrom, hiddenFrom);
+        item.Source.DrawnLevel = level;
+        return level;
     }
 
     private void FlushParts(PartBatches batches, bool unlit, ref int drawCalls)

@@ -5,33 +5,97 @@ using ZibCity.Engine.Rendering;
 namespace ZibCity.Desktop.Rendering;
 
 /// <summary>
-/// Uploads a <see cref="StaticBatch"/> once, each cell's faces in three parts by what paints them (the facades'
-/// window rows, the lane lines' stripes, the plain rest), and draws the visible cells front to back: first every
-/// cell's facades, then every cell's stripes, then every cell's plain faces, so each program is switched to
-/// once and the street drawn last is turned away by the depth test where buildings and markings lie on it.
+/// Uploads a <see cref="StaticBatch"/> once, each cell's faces (and its far version's) in three parts by what
+/// paints them (the facades' window rows, the lane lines' stripes, the plain rest), and draws the visible cells
+/// front to back, each in the version the batch picks for its distance: first every cell's facades, then every
+/// cell's stripes, then every cell's plain faces, so each program is switched to once and the street drawn
+/// last is turned away by the depth test where buildings and markings lie on it.
 /// </summary>
 internal sealed class StaticBatchRenderer : IDisposable
 {
-    private readonly GpuMesh[][] plainMeshes;
-    private readonly GpuMesh[][] windowMeshes;
-    private readonly GpuMesh[][] stripeMeshes;
+    private readonly CellParts[] full;
+    private readonly CellParts[] far;
 
     public StaticBatchRenderer(StaticBatch batch)
     {
         ArgumentNullException.ThrowIfNull(batch);
         Batch = batch;
-        plainMeshes = new GpuMesh[batch.Cells.Count][];
-        windowMeshes = new GpuMesh[batch.Cells.Count][];
-        stripeMeshes = new GpuMesh[batch.Cells.Count][];
-        var plain = new List<GpuMesh>();
-        var windows = new List<GpuMesh>();
-        var stripes = new List<GpuMesh>();
-        for (var i = 0; i < plainMeshes.Length; i++)
+        full = new CellParts[batch.Cells.Count];
+        far = new CellParts[batch.Cells.Count];
+        for (var i = 0; i < full.Length; i++)
         {
-            plain.Clear();
-            windows.Clear();
-            stripes.Clear();
-            foreach (var mesh in batch.Cells[i].Meshes)
+            var cell = batch.Cells[i];
+            full[i] = CellParts.Upload(cell.Meshes);
+            far[i] = ReferenceEquals(cell.FarMeshes, cell.Meshes) ? full[i] : CellParts.Upload(cell.FarMeshes);
+        }
+    }
+
+    public StaticBatch Batch { get; }
+
+    /// <summary>Cells drawn in the last <see cref="Draw"/>.</summary>
+    public int LastCellsDrawn { get; private set; }
+
+    /// <summary>Vertices sent in the last <see cref="Draw"/>.</summary>
+    public int LastVerticesDrawn { get; private set; }
+
+    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, bool remember, Shader plain, Shader windows, Shader stripes)
+    {
+        var visible = Batch.CollectVisible(frustum, eye, maxDistance, remember);
+        var vertices = DrawCells(visible, Part.Windows, windows) + DrawCells(visible, Part.Stripes, stripes) + DrawCells(visible, Part.Plain, plain);
+        LastCellsDrawn = visible.Length;
+        LastVerticesDrawn = vertices;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < full.Length; i++)
+        {
+            full[i].Dispose();
+            if (!ReferenceEquals(far[i], full[i]))
+            {
+                far[i].Dispose();
+            }
+        }
+    }
+
+    private int DrawCells(ReadOnlySpan<int> visible, Part part, Shader shader)
+    {
+        var vertices = 0;
+        WorldSpaceDraw.Begin(shader);
+        foreach (var index in visible)
+        {
+            var parts = Batch.DrawsFar(index) ? far[index] : full[index];
+            foreach (var gpu in parts.Of(part))
+            {
+                WorldSpaceDraw.Draw(gpu.Mesh);
+                vertices += gpu.VertexCount;
+            }
+        }
+
+        WorldSpaceDraw.End();
+        return vertices;
+    }
+
+    private enum Part
+    {
+        Plain,
+        Windows,
+        Stripes,
+    }
+
+    // One version of a cell on the GPU, by the program that paints each part.
+    private sealed class CellParts : IDisposable
+    {
+        private GpuMesh[] plain = [];
+        private GpuMesh[] windows = [];
+        private GpuMesh[] stripes = [];
+
+        public static CellParts Upload(IReadOnlyList<MeshData> meshes)
+        {
+            var plain = new List<GpuMesh>();
+            var windows = new List<GpuMesh>();
+            var stripes = new List<GpuMesh>();
+            foreach (var mesh in meshes)
             {
                 var (p, painted) = mesh.SplitByPattern();
                 if (p != null)
@@ -51,54 +115,23 @@ internal sealed class StaticBatchRenderer : IDisposable
                 }
             }
 
-            plainMeshes[i] = [.. plain];
-            windowMeshes[i] = [.. windows];
-            stripeMeshes[i] = [.. stripes];
+            return new CellParts { plain = [.. plain], windows = [.. windows], stripes = [.. stripes] };
         }
-    }
 
-    public StaticBatch Batch { get; }
-
-    /// <summary>Cells drawn in the last <see cref="Draw"/>.</summary>
-    public int LastCellsDrawn { get; private set; }
-
-    /// <summary>Vertices sent in the last <see cref="Draw"/>.</summary>
-    public int LastVerticesDrawn { get; private set; }
-
-    public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, Shader plain, Shader windows, Shader stripes)
-    {
-        var visible = Batch.CollectVisible(frustum, eye, maxDistance);
-        var vertices = DrawCells(visible, windowMeshes, windows) + DrawCells(visible, stripeMeshes, stripes) + DrawCells(visible, plainMeshes, plain);
-        LastCellsDrawn = visible.Length;
-        LastVerticesDrawn = vertices;
-    }
-
-    public void Dispose()
-    {
-        foreach (var cell in plainMeshes.Concat(windowMeshes).Concat(stripeMeshes))
+        public GpuMesh[] Of(Part part) => part switch
         {
-            foreach (var gpu in cell)
+            Part.Windows => windows,
+            Part.Stripes => stripes,
+            _ => plain,
+        };
+
+        public void Dispose()
+        {
+            foreach (var gpu in plain.Concat(windows).Concat(stripes))
             {
                 gpu.Dispose();
             }
         }
-    }
-
-    private static int DrawCells(ReadOnlySpan<int> visible, GpuMesh[][] cells, Shader shader)
-    {
-        var vertices = 0;
-        WorldSpaceDraw.Begin(shader);
-        foreach (var index in visible)
-        {
-            foreach (var gpu in cells[index])
-            {
-                WorldSpaceDraw.Draw(gpu.Mesh);
-                vertices += gpu.VertexCount;
-            }
-        }
-
-        WorldSpaceDraw.End();
-        return vertices;
     }
 }
 

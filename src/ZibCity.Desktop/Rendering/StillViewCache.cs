@@ -150,6 +150,8 @@ internal sealed class StillViewCache : IDisposable
             h.Add(item.Color);
             h.Add(item.Emissive);
             h.Add(item.DrawDistance);
+            h.Add(item.Low == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(item.Low));
+            h.Add(item.LowDistance);
         }
     }
 

@@ -86,8 +86,10 @@ public sealed class MeshRenderer : RenderBehaviour
     }
 
     /// <summary>
-    /// A simpler stand-in for a static renderer, drawn from <see cref="lowDetailDistance"/> on (street props:
-    /// fewer parts); null draws <see cref="mesh"/> at every distance.
+    /// A simpler stand-in drawn from <see cref="lowDetailDistance"/> on (street props, a far car or crate: fewer
+    /// parts and sides); null draws <see cref="mesh"/> at every distance. It should fill about the same space. A
+    /// static renderer without a <see cref="drawDistance"/> is merged with the others of its cell, and its stand-in
+    /// with their far version.
     /// </summary>
     public MeshData? lowDetailMesh
     {
@@ -138,6 +140,9 @@ public sealed class MeshRenderer : RenderBehaviour
 
     /// <summary>The transform version the static batch baked; the window compares it to spot moved statics.</summary>
     public int BakedVersion { get; set; } = -1;
+
+    /// <summary>The detail level (<see cref="DetailLevels"/>) the window drew a moving renderer at last, so it switches with a margin.</summary>
+    public int DrawnLevel { get; set; }
 
     private protected override void AddTo(RenderSystem system) => system.Add(this);
 

@@ -81,6 +81,31 @@ public static class ProceduralModels
     }
 
     /// <summary>
+    /// <see cref="AppendBuilding"/> as seen from down the street, 20 corners instead of 40: the walls reach the top
+    /// of the roof slab and the roof takes the slab's colour, so the outline and the window rows are the same and
+    /// only the slab's narrow edge is gone.
+    /// </summary>
+    public static void AppendFarBuilding(MeshBuilder b, Matrix4x4 world, float width, float depth, float height, Color wall, Color windows, float floorHeight = 3f)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        var hw = width * 0.5f;
+        var hd = depth * 0.5f;
+        var top = height + 0.3f;
+        var hh = top * 0.5f;
+        var up = new Vector3(0f, hh, 0f);
+
+        // The rows are laid out for the walls' own height: the window floors stay under the roof they had.
+        var floors = QuadPattern.FloorCount(height, floorHeight);
+        var alongX = QuadPattern.Windows(hw, top, floorHeight, windows) with { Limit = floors };
+        var alongZ = QuadPattern.Windows(hd, top, floorHeight, windows) with { Limit = floors };
+        Wall(b, world, new Vector3(0f, hh, hd), new Vector3(hw, 0f, 0f), up, Vector3.UnitZ, wall, alongX);
+        Wall(b, world, new Vector3(0f, hh, -hd), new Vector3(-hw, 0f, 0f), up, -Vector3.UnitZ, wall, alongX);
+        Wall(b, world, new Vector3(hw, hh, 0f), new Vector3(0f, 0f, -hd), up, Vector3.UnitX, wall, alongZ);
+        Wall(b, world, new Vector3(-hw, hh, 0f), new Vector3(0f, 0f, hd), up, -Vector3.UnitX, wall, alongZ);
+        Wall(b, world, new Vector3(0f, top, 0f), new Vector3(hw, 0f, 0f), new Vector3(0f, 0f, hd), Vector3.UnitY, wall * new Color(0.7f, 0.7f, 0.7f), default);
+    }
+
+    /// <summary>
     /// A box without its underside, for one that stands on something (a roof slab, a kerb): its top and four
     /// sides, lit as the whole box is, 20 corners instead of 24.
     /// </summary>

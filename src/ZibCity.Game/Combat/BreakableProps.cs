@@ -23,6 +23,12 @@ public static class BreakableProps
     /// <summary>Seconds a burst of chips is out: its splinters live half a second.</summary>
     public const float ChipsLifetime = 0.6f;
 
+    /// <summary>
+    /// Metres from the eye where a prop is drawn as one plain shape: a crate's slats and a drum's hoops are a
+    /// pixel or so across there.
+    /// </summary>
+    public const float FarDistance = 45f;
+
     private static readonly Color Wood = new(0.62f, 0.44f, 0.24f);
     private static readonly Color Slat = new(0.46f, 0.31f, 0.15f);
 
@@ -63,18 +69,28 @@ public static class BreakableProps
         return b.Build("Drum");
     });
 
+    // The crate far off: one box in the wood and slats as they blend on a face (about a third slats).
+    private static readonly Lazy<MeshData> farCrateMesh = new(() =>
+        new MeshBuilder(24, 36).AppendBox(new Vector3(0f, 0.5f, 0f), new Vector3(1.01f, 1f, 1.01f), Color.Lerp(Wood, Slat, 0.3f)).Build("CrateFar"));
+
+    // The drum far off: an eight-sided barrel, hoops and cap left out.
+    private static readonly Lazy<MeshData> farDrumMesh = new(() =>
+        new MeshBuilder(48, 96).Append(PrimitiveMeshes.BuildCylinder(8), Matrix4x4.CreateScale(0.71f, 1.05f, 0.71f) * Matrix4x4.CreateTranslation(0f, 0.525f, 0f), new Color(0.72f, 0.15f, 0.09f)).Build("DrumFar"));
+
     public static GameObject Crate(string name, Transform? parent, Vector3 at, float yaw) =>
-        Prop(name, parent, at, yaw, crateMesh.Value, new Vector3(1f, 1f, 1f), CrateHitPoints, Wood, mass: 25f);
+        Prop(name, parent, at, yaw, crateMesh.Value, farCrateMesh.Value, new Vector3(1f, 1f, 1f), CrateHitPoints, Wood, mass: 25f);
 
     public static GameObject Drum(string name, Transform? parent, Vector3 at, float yaw) =>
-        Prop(name, parent, at, yaw, drumMesh.Value, new Vector3(0.7f, 1.05f, 0.7f), DrumHitPoints, new Color(0.7f, 0.15f, 0.1f), mass: 40f);
+        Prop(name, parent, at, yaw, drumMesh.Value, farDrumMesh.Value, new Vector3(0.7f, 1.05f, 0.7f), DrumHitPoints, new Color(0.7f, 0.15f, 0.1f), mass: 40f);
 
-    private static GameObject Prop(string name, Transform? parent, Vector3 at, float yaw, MeshData mesh, Vector3 size, float hitPoints, Color debris, float mass)
+    private static GameObject Prop(string name, Transform? parent, Vector3 at, float yaw, MeshData mesh, MeshData far, Vector3 size, float hitPoints, Color debris, float mass)
     {
         var go = new GameObject(name, parent);
         go.transform.SetPositionAndRotation(at, Mathf.Euler(0f, yaw, 0f));
         var look = go.AddComponent<MeshRenderer>();
         look.mesh = mesh;
+        look.lowDetailMesh = far;
+        look.lowDetailDistance = FarDistance;
         look.castBlobShadow = true;
         var box = go.AddComponent<BoxCollider>();
         box.size = size;

@@ -52,10 +52,13 @@ public sealed partial class GameManager
 
     public void HideMsnBriefingNow() => msnPanel?.SetActive(false);
 
+    /// <summary>The card's message when the player runs someone over (headed as a warning, not a briefing).</summary>
+    public const string HitPersonMessage = "Oh no.. You hit a person";
+
     public void KilledPerson()
     {
         msnPanel?.SetActive(true);
-        SetText(gameMsgs, "Oh no.. You hit a person");
+        SetText(gameMsgs, HitPersonMessage);
     }
 
     /// <summary>Makes the cover image opaque at once; optionally switches the cover on.</summary>

@@ -9,12 +9,13 @@ namespace ZibCity.Game.Scenes;
 
 /// <summary>
 /// Builds the city environment under the root "City": one object per block carrying the block's merged
-/// static mesh and its colliders, the ground, the harbour with its game-over volume, the boundary walls.
+/// static mesh (and its far version) and its colliders, the ground, the harbour with its game-over volume, the boundary walls.
 /// </summary>
 internal static class GamePlayCity
 {
     private static readonly Lazy<CityPlan> plan = new(() => CityGenerator.Generate());
     private static readonly Lazy<MeshData[]> blockMeshes = new(() => CityMeshes.BuildBlocks(plan.Value));
+    private static readonly Lazy<MeshData[]> farBlockMeshes = new(() => CityMeshes.BuildBlocks(plan.Value, farAway: true));
     private static readonly Lazy<PropCell[]> propCells = new(() => CityMeshes.BuildPropCells(plan.Value));
     private static readonly Lazy<MeshData[]> wallMeshes = new(BuildWallMeshes);
 
@@ -27,6 +28,7 @@ internal static class GamePlayCity
         objects.City = city;
         var plan = Plan;
         var meshes = blockMeshes.Value;
+        var farMeshes = farBlockMeshes.Value;
 
         // One collider under the whole street grid and promenade; the kerbs and pavements stand on it.
         var ground = new GameObject("Ground", city.transform);
@@ -46,6 +48,8 @@ internal static class GamePlayCity
             go.layer = GameLayers.Ground;
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.mesh = meshes[i];
+            renderer.lowDetailMesh = farMeshes[i];
+            renderer.lowDetailDistance = CityMeshes.BlockFarDistance;
             renderer.isStatic = true;
         }
 

@@ -25,6 +25,8 @@ public static partial class GamePlayEconomy
         var standAt = lot + new Vector3(7f, 0f, 12.4f);
         var stand = PrimitiveObjects.Create(GunStandModel.Build(GunCatalogue.All), "GunStand", root.transform);
         stand.transform.position = standAt;
+        stand.lowDetailMesh = GunStandModel.BuildFar();
+        stand.lowDetailDistance = GunStandModel.FarDistance;
         var counter = new GameObject("GunStandCounter", root.transform);
         counter.transform.position = standAt + new Vector3(0f, 0.55f, 0f);
         counter.AddComponent<BoxCollider>().size = new Vector3(2.6f, 1.1f, 1.1f);

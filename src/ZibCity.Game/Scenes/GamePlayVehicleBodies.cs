@@ -49,6 +49,8 @@ internal static class GamePlayVehicleBodies
         var look = new GameObject("Body", root.transform);
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.mesh = bodyMesh;
+        renderer.lowDetailMesh = StuntCarModels.FarBody(model);
+        renderer.lowDetailDistance = StuntCarModels.FarBodyDistance;
         renderer.castBlobShadow = true;
         renderer.blobShadowRadius = 2.2f;
 
@@ -85,7 +87,11 @@ internal static class GamePlayVehicleBodies
             wheel.anchor = new Vector3(w.X, w.Radius + wheel.suspensionLength - rest, w.Z);
             var visual = new GameObject(WheelName(i), root.transform);
             visual.transform.localPosition = new Vector3(w.X, w.Radius, w.Z);
-            visual.AddComponent<MeshRenderer>().mesh = StuntCarModels.WheelMesh(w.Radius, w.Width);
+            var wheelLook = visual.AddComponent<MeshRenderer>();
+            wheelLook.mesh = StuntCarModels.WheelMesh(w.Radius, w.Width);
+            wheelLook.lowDetailMesh = StuntCarModels.FarWheelMesh(w.Radius, w.Width);
+            wheelLook.lowDetailDistance = StuntCarModels.FarWheelDistance;
+            wheelLook.drawDistance = StuntCarModels.WheelDrawDistance;
             wheel.visual = visual.transform;
             controller.wheels[i] = wheel;
         }

@@ -25,6 +25,8 @@ internal static partial class GamePlayVehicles
         var model = new GameObject("Model", heli.transform);
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = GamePlayVehicleModels.HeliBody;
+        renderer.lowDetailMesh = GamePlayVehicleModels.HeliBodyFar;
+        renderer.lowDetailDistance = GamePlayVehicleModels.FarDistance;
         renderer.castBlobShadow = true;
         renderer.blobShadowRadius = 3f;
         var rotor = new GameObject("Rotor", model.transform);

@@ -29,6 +29,8 @@ internal static partial class GamePlayVehicles
         var hull = new GameObject("Hull", tank.transform);
         var hullRenderer = hull.AddComponent<MeshRenderer>();
         hullRenderer.mesh = GamePlayVehicleModels.TankHull;
+        hullRenderer.lowDetailMesh = GamePlayVehicleModels.TankHullFar;
+        hullRenderer.lowDetailDistance = GamePlayVehicleModels.FarDistance;
         hullRenderer.castBlobShadow = true;
         hullRenderer.blobShadowRadius = 2.6f;
         var turret = new GameObject("Turret", tank.transform);
@@ -102,7 +104,10 @@ internal static partial class GamePlayVehicles
         var box = target.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0.9f, 0f);
         box.size = new Vector3(2.2f, 1.8f, 2.2f);
-        target.AddComponent<MeshRenderer>().mesh = GamePlayVehicleModels.Drums;
+        var drums = target.AddComponent<MeshRenderer>();
+        drums.mesh = GamePlayVehicleModels.Drums;
+        drums.lowDetailMesh = GamePlayVehicleModels.DrumsFar;
+        drums.lowDetailDistance = GamePlayVehicleModels.FarDistance;
         target.AddComponent<DamageManager>().HP = 100;
     }
 

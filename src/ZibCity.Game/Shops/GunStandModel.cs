@@ -27,6 +27,12 @@ public static class GunStandModel
     private static readonly Color Metal = new(0.55f, 0.56f, 0.6f);
     private static readonly Color SignYellow = new(1f, 0.82f, 0.15f);
 
+    /// <summary>
+    /// Metres from the eye where <see cref="BuildFar"/> takes over: a gun on the rack is a few dark pixels on the
+    /// dark board there, and the sign's letters too small to read.
+    /// </summary>
+    public const float FarDistance = 80f;
+
     public static MeshData Build(IReadOnlyList<GunKind> guns)
     {
         ArgumentNullException.ThrowIfNull(guns);
@@ -34,8 +40,19 @@ public static class GunStandModel
         Counter(b);
         BackWall(b, guns);
         Awning(b);
-        SignBoard(b);
+        SignBoard(b, letters: true);
         return b.Build("GunStand");
+    }
+
+    /// <summary>The kiosk seen from afar: counter, wall, posts, awning and the sign's boards as before; no racks, no letters.</summary>
+    public static MeshData BuildFar()
+    {
+        var b = new MeshBuilder(1024, 1536);
+        Counter(b);
+        BackWall(b, guns: null);
+        Awning(b);
+        SignBoard(b, letters: false);
+        return b.Build("GunStandFar");
     }
 
     private static void Counter(MeshBuilder b)
@@ -47,15 +64,15 @@ public static class GunStandModel
         b.AppendBox(new Vector3(0f, 0.05f, -0.5f), new Vector3(2.7f, 0.1f, 0.2f), new Color(0.12f, 0.1f, 0.08f));
     }
 
-    private static void BackWall(MeshBuilder b, IReadOnlyList<GunKind> guns)
+    private static void BackWall(MeshBuilder b, IReadOnlyList<GunKind>? guns)
     {
         b.AppendBox(new Vector3(0f, 1.5f, BackZ), new Vector3(Width, 3f, 0.1f), Board);
 
-        // Three rails, two guns on each, barrels to the right.
+        // Three rails, two guns on each, barrels to the right (none on the far kiosk).
         var front = BackZ - 0.12f;
         const int Rails = 3;
-        var perRail = (guns.Count + Rails - 1) / Rails;
-        for (var rail = 0; rail < Rails; rail++)
+        var perRail = guns == null ? 0 : (guns.Count + Rails - 1) / Rails;
+        for (var rail = 0; guns != null && rail < Rails; rail++)
         {
             var y = 1.5f + (rail * 0.5f);
             b.AppendBox(new Vector3(0f, y - 0.12f, front + 0.03f), new Vector3(Width - 0.3f, 0.04f, 0.06f), Metal);
@@ -127,11 +144,14 @@ public static class GunStandModel
         }
     }
 
-    private static void SignBoard(MeshBuilder b)
+    private static void SignBoard(MeshBuilder b, bool letters)
     {
         var center = new Vector3(0f, 3.4f, BackZ);
         b.AppendBox(center, new Vector3(2.4f, 0.72f, 0.12f), new Color(0.08f, 0.08f, 0.1f));
         b.AppendBox(center + new Vector3(0f, 0f, 0.01f), new Vector3(2.5f, 0.82f, 0.1f), SignYellow);
-        BlockLetters.Append(b, Sign, center + new Vector3(0f, 0f, -0.08f), 0.46f, SignYellow);
+        if (letters)
+        {
+            BlockLetters.Append(b, Sign, center + new Vector3(0f, 0f, -0.08f), 0.46f, SignYellow);
+        }
     }
 }

@@ -5,13 +5,15 @@ namespace ZibCity.Game.Vehicles;
 
 /// <summary>
 /// Heads the mission-message card after what it says: the ride job's steps read "RIDE JOB", its end "RIDE
-/// COMPLETE" with an OK in place of "LET'S GO", and every other message keeps the briefing's own heading.
+/// COMPLETE" with an OK in place of "LET'S GO", running someone over "WATCH OUT!", and every other message keeps
+/// the briefing's own heading.
 /// </summary>
 public sealed class RideJobHeading : Behaviour
 {
     public const string BriefingHeading = "MISSION BRIEFING";
     public const string RideHeading = "RIDE JOB";
     public const string DoneHeading = "RIDE COMPLETE";
+    public const string WarningHeading = "WATCH OUT!";
     public const string GoLabel = "LET'S GO";
     public const string DoneLabel = "OK";
 
@@ -39,6 +41,7 @@ public sealed class RideJobHeading : Behaviour
     {
         UberPickDrop.DoneMessage => DoneHeading,
         SiitingCar.UberStartMessage or UberPickDrop.PickedUpMessage => RideHeading,
+        Core.GameManager.HitPersonMessage => WarningHeading,
         _ => BriefingHeading,
     };
 

@@ -58,6 +58,41 @@ public sealed class DetailLevelTests
     }
 
     [Fact]
+    public void StaticBatchCell_ChangesToItsFarVersionPastTheMargin_WithTheCellsOtherMeshesAsTheyAre()
+    {
+        // One cell: a box with a far version (a single quad) and a box without one; a second cell with no far version.
+        var farQuad = new MeshBuilder().AppendQuad(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, Color.white).Build();
+        var builder = new StaticBatchBuilder(50f);
+        builder.Add(Box(Color.red), Matrix4x4.CreateTranslation(5f, 0f, 10f), Color.white, farQuad, 50f);
+        builder.Add(Box(Color.red), Matrix4x4.CreateTranslation(10f, 0f, 10f), Color.white);
+        builder.Add(Box(Color.red), Matrix4x4.CreateTranslation(5f, 0f, 60f), Color.white);
+        var batch = builder.Build();
+        var (withFar, plain) = (batch.Cells[0], batch.Cells[1]);
+        Assert.Equal((4 + 24, 50f), (withFar.FarVertexCount, withFar.FarFrom));
+        Assert.Same(plain.Meshes, plain.FarMeshes);
+
+        var frustum = Frustum.FromCamera(new Vector3(5f, 0f, -100f), Vector3.UnitZ, Vector3.UnitY, 60f, 1f, 0.3f, 1000f);
+        bool FarAt(float z, bool remember = true)
+        {
+            var visible = batch.CollectVisible(frustum, new Vector3(5f, 0f, z), 1000f, remember);
+            Assert.Equal(2, visible.Length);
+            Assert.False(batch.DrawsFar(1));
+            return batch.DrawsFar(0);
+        }
+
+        // The near side of the first cell's bounds is at z 9.5: coming closer from 60 m, far until clearly inside 50 m.
+        Assert.True(FarAt(-50f));
+        Assert.True(FarAt(-39f));
+        Assert.False(FarAt(-35f));
+        Assert.False(FarAt(-42f));
+
+        // A map view takes its own distance's version and leaves the screen's alone.
+        Assert.True(FarAt(-45f, remember: false));
+        Assert.False(FarAt(-42f));
+        Assert.Same(withFar.Meshes, batch.MeshesOf(0));
+    }
+
+    [Fact]
     public void Patterns_RideThroughMergingAndTinting_AndPlainPartsGetNone()
     {
         var facade = new MeshBuilder().AppendQuad(Vector3.Zero, Vector3.UnitX * 5f, Vector3.UnitY * 6f, Vector3.UnitZ, Color.gray, QuadPattern.Windows(5f, 12f, 3f, Color.white)).Build();

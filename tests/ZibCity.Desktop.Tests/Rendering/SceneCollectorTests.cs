@@ -58,6 +58,26 @@ public sealed class SceneCollectorTests : IDisposable
     }
 
     [Fact]
+    public void StandIns_WithoutADrawDistance_JoinTheirCellsFarVersion_WithOneTheyAreDrawnApart()
+    {
+        var far = new MeshBuilder().AppendQuad(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, Color.white).Build();
+        buildings[0].lowDetailMesh = far;
+        buildings[0].lowDetailDistance = 80f;
+        buildings[1].lowDetailMesh = far;
+        buildings[1].lowDetailDistance = 40f;
+        buildings[1].drawDistance = 150f;
+        collector.Collect(Render, list);
+
+        // The first stays merged in its cell with a far version of four corners; the second goes to the details.
+        Assert.Equal(2, collector.Batch!.Cells.Count);
+        var cell = collector.Batch.Cells[0];
+        Assert.Equal((80f, 4), (cell.FarFrom, cell.FarVertexCount));
+        Assert.False(collector.Batch.Cells[1].HasFarVersion);
+        var detail = Assert.Single(collector.Details!.Entries);
+        Assert.Equal((40f, 150f), (detail.LowFrom, detail.HiddenFrom));
+    }
+
+    [Fact]
     public void Batch_IsBuiltOnce_AndAgainOnlyWhenTheStaticSetChangesOrAStaticObjectMoves()
     {
         collector.Collect(Render, list);
@@ -86,5 +106,39 @@ public sealed class SceneCollectorTests : IDisposable
         fx.Burst(7);
         collector.Collect(Render, list);
         Assert.Equal(7, list.Particles.Count);
+    }
+
+    /// <summary>
+    /// A moving renderer with a stand-in and a draw distance: the screen's view walks it out and back and keeps
+    /// the level with the margin (no flip at the line); an occasional view (a map) picks plainly and leaves the
+    /// screen's level alone. A renderer without levels carries nothing the renderer has to look at.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 10f, 52f, 55f, 47f, 45f }, new[] { DetailLevels.Full, DetailLevels.Full, DetailLevels.Low, DetailLevels.Low, DetailLevels.Full })]
+    [InlineData(new[] { 60f, 90f, 75f, 70f }, new[] { DetailLevels.Low, DetailLevels.Hidden, DetailLevels.Hidden, DetailLevels.Low })]
+    [InlineData(new[] { 500f, 5f }, new[] { DetailLevels.Hidden, DetailLevels.Full })]
+    public void MovingRenderer_StandInAndDrawDistance_SwitchWithTheMargin(float[] distances, int[] levels)
+    {
+        var far = PrimitiveMeshes.BuildCylinder(6);
+        car!.lowDetailMesh = far;
+        car.lowDetailDistance = 50f;
+        car.drawDistance = 80f;
+        collector.Collect(Render, list);
+        var item = list.Opaque.Single(i => ReferenceEquals(i.Source, car));
+        Assert.Same(far, item.Low);
+        for (var i = 0; i < distances.Length; i++)
+        {
+            Assert.Equal(levels[i], SceneRenderer.LevelAt(item, distances[i], remember: true));
+            Assert.Equal(levels[i], car.DrawnLevel);
+        }
+
+        var kept = car.DrawnLevel;
+        Assert.Equal(DetailLevels.At(51f, 50f, 80f), SceneRenderer.LevelAt(item, 51f, remember: false));
+        Assert.Equal(kept, car.DrawnLevel);
+
+        car.lowDetailMesh = null;
+        car.drawDistance = 0f;
+        collector.Collect(Render, list);
+        Assert.False(list.Opaque.Single(i => ReferenceEquals(i.Mesh, car.SharedMesh)).HasDetailLevels);
     }
 }

@@ -16,31 +16,62 @@ public class UiRegionsTests
 
     private static readonly UiCommand Unclip = new() { Op = UiOp.Unclip };
 
-    private static UiRegions Update(UiCommand[] now, UiCommand[] then)
+    // One frame against a picture that holds the last list (drawn whole the frame before).
+    private static UiRegions Update(UiCommand[] now, UiCommand[] then, UiRegions? regions = null)
     {
-        var regions = new UiRegions();
-        regions.Update(now, then, W, H);
+        if (regions == null)
+        {
+            regions = new UiRegions();
+            regions.Update(then, then, W, H, pictureHeld: false);
+            regions.Plan(wholePicture: true);
+        }
+
+        regions.Update(now, then, W, H, pictureHeld: true);
+        regions.Plan(wholePicture: false);
+
         return regions;
     }
 
     private static bool Covers(IReadOnlyList<Rectangle> rects, float x, float y) =>
         rects.Any(r => x >= r.X && x < r.X + r.Width && y >= r.Y && y < r.Y + r.Height);
 
-    // A marker that moves makes its old and new places stale (one rectangle when they touch, on the tile grid);
-    // a button that stays put is neither stale nor left out of the painted tiles.
+    // A marker that moves changes its old and new places (one rectangle when they touch, on the tile grid),
+    // drawn on the screen; a button that stays put is shown from the picture. Once the marker stops, its tile
+    // settles into the picture, and the frame after nothing is left to draw into it.
     [Fact]
-    public void AMovedStepMakesItsOldAndNewPlacesStale()
+    public void AMovedStepIsDrawnOnTheScreenUntilItSettles()
     {
         var button = Fill(1000, 500, 120, 120);
-        var r = Update([button, Fill(110, 110, 10, 10)], [button, Fill(100, 100, 10, 10)]);
+        UiCommand[] before = [button, Fill(100, 100, 10, 10)];
+        UiCommand[] after = [button, Fill(110, 110, 10, 10)];
+        var r = Update(after, before);
 
-        Assert.True(r.Comparable);
-        var stale = Assert.Single(r.Stale);
-        Assert.Equal(new Rectangle(96, 96, 32, 32), stale);
-        Assert.True(Covers(r.Runs, 1060, 560));
-        Assert.True(Covers(r.Runs, 105, 105));
-        Assert.False(Covers(r.Runs, 600, 300));
-        Assert.All(r.Runs, run => Assert.True(run.X % UiRegions.Tile == 0 && run.Y % UiRegions.Tile == 0));
+        Assert.Equal(new Rectangle(96, 96, 32, 32), Assert.Single(r.Changed.ToArray()));
+        Assert.Empty(r.Settling.ToArray());
+        Assert.True(Covers(r.Shown.ToArray(), 1060, 560));
+        Assert.False(Covers(r.Shown.ToArray(), 105, 105));
+        Assert.False(Covers(r.Shown.ToArray(), 600, 300));
+        Assert.False(r.HoldsAll);
+
+        Update(after, after, r);
+        Assert.Empty(r.Changed.ToArray());
+        Assert.Equal(new Rectangle(96, 96, 32, 32), Assert.Single(r.Settling.ToArray()));
+        Assert.True(Covers(r.Shown.ToArray(), 105, 105));
+        Assert.True(r.HoldsAll);
+
+        Update(after, after, r);
+        Assert.Empty(r.Settling.ToArray());
+    }
+
+    // The tiles shown from the picture come as few rectangles: a 100-pixel button is one, not a run per row.
+    [Fact]
+    public void ShownTilesMergeDownTheRows()
+    {
+        UiCommand[] list = [Fill(1000, 500, 60, 100)];
+        var r = Update(list, list);
+
+        var shown = Assert.Single(r.Shown.ToArray());
+        Assert.Equal(new Rectangle(992, 480, 96, 128), shown);
     }
 
     // What makes a picture stale: a changed colour where it is; a changed clip over both clips; a live view
@@ -67,16 +98,15 @@ public class UiRegionsTests
 
         var r = Update(now, then);
 
-        Assert.True(r.Comparable);
         if (change == "same")
         {
-            Assert.Empty(r.Stale);
+            Assert.Empty(r.Changed.ToArray());
             return;
         }
 
-        Assert.Single(r.Stale);
-        Assert.True(Covers(r.Stale, x, y));
-        Assert.False(Covers(r.Stale, 800, 300));
+        Assert.Single(r.Changed.ToArray());
+        Assert.True(Covers(r.Changed.ToArray(), x, y));
+        Assert.False(Covers(r.Changed.ToArray(), 800, 300));
     }
 
     // A step under a clip paints only inside it: a map tile scrolled half out of the minimap adds no tiles
@@ -86,20 +116,24 @@ public class UiRegionsTests
     {
         var r = Update([Clip(1040, 20, 220, 220), Fill(900, 100, 200, 50), Unclip], [Clip(1040, 20, 220, 220), Fill(900, 100, 200, 50), Unclip]);
 
-        Assert.Empty(r.Stale);
-        Assert.True(Covers(r.Runs, 1050, 120));
-        Assert.False(Covers(r.Runs, 950, 120));
+        Assert.Empty(r.Changed.ToArray());
+        Assert.True(Covers(r.Shown.ToArray(), 1050, 120));
+        Assert.False(Covers(r.Shown.ToArray(), 950, 120));
     }
 
-    // Lists of other lengths say nothing step by step: all the painted part is stale.
-    [Fact]
-    public void ListsOfOtherLengthsAreNotComparable()
+    // A step that comes or goes (a marker at the minimap's edge, here between two buttons) changes its own
+    // place only: the steps before and after it are matched from both ends.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStepThatComesOrGoesChangesOnlyItsPlace(bool comes)
     {
-        var r = Update([Fill(10, 10, 50, 50), Fill(1000, 600, 50, 50)], [Fill(10, 10, 50, 50)]);
+        UiCommand[] without = [Fill(10, 10, 50, 50), Fill(1000, 600, 50, 50)];
+        UiCommand[] with = [Fill(10, 10, 50, 50), Fill(600, 300, 10, 10), Fill(1000, 600, 50, 50)];
+        var r = comes ? Update(with, without) : Update(without, with);
 
-        Assert.False(r.Comparable);
-        Assert.True(Covers(r.Stale, 20, 20));
-        Assert.True(Covers(r.Stale, 1020, 620));
-        Assert.True(r.StaleArea >= r.PaintedArea);
+        Assert.Equal(new Rectangle(576, 288, 64, 32), Assert.Single(r.Changed.ToArray()));
+        Assert.True(Covers(r.Shown.ToArray(), 20, 20));
+        Assert.True(Covers(r.Shown.ToArray(), 1020, 620));
     }
 }

@@ -121,6 +121,26 @@ public sealed class CityPlanTests
     }
 
     [Fact]
+    public void FarBlocks_KeepEachBlocksOutline_WithClearlyFewerVertices()
+    {
+        // From down the street a block must not change its shape (no building grows, shrinks or goes), only its detail.
+        var near = CityMeshes.BuildBlocks(Plan);
+        var far = CityMeshes.BuildBlocks(Plan, farAway: true);
+        int nearTotal = 0, farTotal = 0;
+        for (var i = 0; i < near.Length; i++)
+        {
+            var (n, f) = (near[i].Bounds, far[i].Bounds);
+            Assert.True(Vector3.Distance(n.Min, f.Min) < 0.01f && Vector3.Distance(n.Max, f.Max) < 0.01f, $"{far[i].Name}: {f.Min}..{f.Max} against {n.Min}..{n.Max}");
+            Assert.True(far[i].HasPattern, far[i].Name + " lost its window rows and lane lines");
+            Assert.InRange(far[i].VertexCount, 1, near[i].VertexCount);
+            nearTotal += near[i].VertexCount;
+            farTotal += far[i].VertexCount;
+        }
+
+        Assert.True(farTotal < nearTotal * 0.8, $"far blocks {farTotal} vertices against {nearTotal} up close");
+    }
+
+    [Fact]
     public void PropCells_HoldEveryPropOnce_InTheCornerOfTheBlockItStandsIn()
     {
         var cells = CityMeshes.BuildPropCells(Plan);

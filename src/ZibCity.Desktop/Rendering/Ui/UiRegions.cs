@@ -1,13 +1,14 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ZibCity.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Where on screen the interface's steps paint, in tiles of <see cref="Tile"/> pixels, and which parts of a kept
-/// picture of the last frame's steps are out of date for this frame's (<see cref="UiRenderer"/>). A step that
-/// differs from the one at its place in the last list makes both their rectangles stale; stale rectangles that
-/// touch are merged, so a moving marker and its old place are drawn again as one. Only tiles a step paints are
-/// ever shown from the picture.
+/// Where on screen the interface's steps paint, in tiles of <see cref="Tile"/> pixels, and how a kept picture of
+/// them stands against this frame's steps (<see cref="UiRenderer"/>). A step that differs from the one at its
+/// place in the last list changes both their rectangles (merged when they touch, so a moving marker and its old
+/// place are one); what changes is drawn on the screen itself, and the picture lets go of it. What the picture
+/// lacks and did not change this frame has settled and is drawn into it; everything else is shown from it.
 /// </summary>
 internal sealed class UiRegions
 {
@@ -17,60 +18,89 @@ internal sealed class UiRegions
     // Antialiased edges, glyphs' overhangs and shadows reach a little past a step's rectangle.
     private const float Margin = 2f;
 
-    private bool[] occupied = [];
+    private readonly List<Rectangle> changed = new();
+    private readonly List<Rectangle> settling = new();
+    private readonly List<Rectangle> shown = new();
+    private bool[] painted = [];
+    private bool[] held = [];
+    private bool[] mark = [];
+    private List<int> open = new();
+    private List<int> reached = new();
     private int columns;
     private int rows;
-    private readonly List<Rectangle> stale = new();
-    private readonly List<Rectangle> runs = new();
+    private int width;
+    private int height;
 
-    /// <summary>Stale rectangles of this frame, on the tile grid and inside the screen, none overlapping another.</summary>
-    public IReadOnlyList<Rectangle> Stale => stale;
+    /// <summary>This frame's changed rectangles, on the tile grid and inside the screen, none overlapping another.</summary>
+    public ReadOnlySpan<Rectangle> Changed => CollectionsMarshal.AsSpan(changed);
 
-    /// <summary>The tiles any step paints, as rectangles along each tile row.</summary>
-    public IReadOnlyList<Rectangle> Runs => runs;
+    /// <summary>After <see cref="Plan"/>: rectangles to draw into the picture, which it lacks and which did not change.</summary>
+    public ReadOnlySpan<Rectangle> Settling => CollectionsMarshal.AsSpan(settling);
+
+    /// <summary>After <see cref="Plan"/>: the painted tiles that did not change, as rectangles, shown from the picture.</summary>
+    public ReadOnlySpan<Rectangle> Shown => CollectionsMarshal.AsSpan(shown);
+
+    /// <summary>Whether the picture holds the last list on every tile (nothing was let go of).</summary>
+    public bool HoldsAll { get; private set; }
 
     /// <summary>Pixels of the screen the steps' tiles cover.</summary>
     public float PaintedArea { get; private set; }
 
-    /// <summary>Pixels of the stale rectangles.</summary>
-    public float StaleArea { get; private set; }
-
-    /// <summary>False when the last list had another length: step by step the two tell nothing, all is stale.</summary>
-    public bool Comparable { get; private set; }
+    /// <summary>Pixels of the changed rectangles.</summary>
+    public float ChangedArea { get; private set; }
 
     /// <summary>
-    /// Works out the painted tiles of <paramref name="current"/> and what of a picture holding
-    /// <paramref name="last"/> must be drawn again.
+    /// Works out the painted tiles of <paramref name="current"/> and what changed from <paramref name="last"/>;
+    /// <paramref name="pictureHeld"/> false: the picture holds nothing (new, or left behind).
     /// </summary>
-    public void Update(ReadOnlySpan<UiCommand> current, ReadOnlySpan<UiCommand> last, int width, int height)
+    public void Update(ReadOnlySpan<UiCommand> current, ReadOnlySpan<UiCommand> last, int screenWidth, int screenHeight, bool pictureHeld)
     {
-        columns = Math.Max(0, (width + Tile - 1) / Tile);
-        rows = Math.Max(0, (height + Tile - 1) / Tile);
-        if (occupied.Length < columns * rows)
+        width = screenWidth;
+        height = screenHeight;
+        var newColumns = Math.Max(0, (width + Tile - 1) / Tile);
+        var newRows = Math.Max(0, (height + Tile - 1) / Tile);
+        if (newColumns != columns || newRows != rows)
         {
-            occupied = new bool[columns * rows];
+            (columns, rows) = (newColumns, newRows);
+            painted = new bool[columns * rows];
+            held = new bool[columns * rows];
+            mark = new bool[columns * rows];
+            pictureHeld = false;
         }
 
-        Array.Clear(occupied, 0, columns * rows);
-        stale.Clear();
-        runs.Clear();
-        var screen = new Rectangle(0f, 0f, width, height);
+        if (!pictureHeld)
+        {
+            Array.Clear(held);
+            HoldsAll = false;
+        }
+
+        Array.Clear(painted);
+        changed.Clear();
+        settling.Clear();
+        shown.Clear();
+        PaintedArea = 0f;
         Rectangle? clip = null;
         foreach (ref readonly var c in current)
         {
             if (Bounds(c, ref clip) is { } b)
             {
-                MarkPainted(b);
+                var (x0, y0, x1, y1) = TileSpan(b);
+                for (var y = y0; y < y1; y++)
+                {
+                    for (var x = x0; x < x1; x++)
+                    {
+                        painted[(y * columns) + x] = true;
+                    }
+                }
             }
         }
 
-        CollectRuns(width, height);
-        Comparable = current.Length == last.Length;
-        if (!Comparable)
+        foreach (var p in painted)
         {
-            AddStale(Bounding(runs), screen);
+            PaintedArea += p ? Tile * Tile : 0;
         }
-        else
+
+        if (current.Length == last.Length)
         {
             Rectangle? clipNow = null;
             Rectangle? clipThen = null;
@@ -78,39 +108,90 @@ internal sealed class UiRegions
             {
                 var now = Bounds(current[i], ref clipNow);
                 var then = Bounds(last[i], ref clipThen);
-                if (current[i].SameAs(last[i]) && current[i].Op != UiOp.View)
+                if (!current[i].SameAs(last[i]) || current[i].Op == UiOp.View)
                 {
-                    continue;
+                    AddChanged(current[i], now);
+                    AddChanged(last[i], then);
                 }
+            }
+        }
+        else
+        {
+            // A step came or went (a marker at the minimap's edge): what lies between the lists' common start
+            // and common end changed, in both.
+            var shorter = Math.Min(current.Length, last.Length);
+            var head = 0;
+            while (head < shorter && current[head].SameAs(last[head]) && current[head].Op != UiOp.View)
+            {
+                head++;
+            }
 
-                if (now is { } n)
-                {
-                    AddStale(n, screen);
-                }
+            var tail = 0;
+            while (tail < shorter - head && current[current.Length - 1 - tail].SameAs(last[last.Length - 1 - tail]) && current[current.Length - 1 - tail].Op != UiOp.View)
+            {
+                tail++;
+            }
 
-                if (then is { } t)
-                {
-                    AddStale(t, screen);
-                }
+            AddChangedBetween(current, head, current.Length - tail);
+            AddChangedBetween(last, head, last.Length - tail);
+        }
 
-                // A changed clip changes what every step under it shows.
-                if (current[i].Op == UiOp.Clip)
-                {
-                    AddStale(current[i].Rect, screen);
-                }
+        ChangedArea = 0f;
+        foreach (var r in changed)
+        {
+            ChangedArea += r.Width * r.Height;
+        }
+    }
 
-                if (last[i].Op == UiOp.Clip)
+    /// <summary>
+    /// Splits the painted tiles into those drawn on the screen (changed: the picture lets go of them), those to
+    /// draw into the picture first (settling: it holds them from now on) and those shown from it. With
+    /// <paramref name="wholePicture"/> the picture was just drawn whole from this frame's steps: it holds all,
+    /// and all is shown from it.
+    /// </summary>
+    public void Plan(bool wholePicture)
+    {
+        Array.Clear(mark);
+        if (wholePicture)
+        {
+            Array.Fill(held, true);
+            HoldsAll = true;
+            changed.Clear();
+            ChangedArea = 0f;
+        }
+
+        foreach (var r in changed)
+        {
+            var (x0, y0, x1, y1) = TileSpan(r);
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
                 {
-                    AddStale(last[i].Rect, screen);
+                    mark[(y * columns) + x] = true;
+                    held[(y * columns) + x] = false;
+                    HoldsAll = false;
                 }
             }
         }
 
-        StaleArea = 0f;
-        foreach (var r in stale)
+        // Settling: painted, lacking, unchanged. The picture holds them once drawn.
+        var all = true;
+        for (var i = 0; i < painted.Length; i++)
         {
-            StaleArea += r.Width * r.Height;
+            var settles = painted[i] && !held[i] && !mark[i];
+            if (settles)
+            {
+                held[i] = true;
+            }
+
+            all &= held[i];
+            painted[i] &= !mark[i];
+            mark[i] = settles;
         }
+
+        HoldsAll = all;
+        CollectRects(mark, settling);
+        CollectRects(painted, shown);
     }
 
     /// <summary>Whether a drawing step may paint inside <paramref name="area"/> (its clip left aside).</summary>
@@ -153,18 +234,6 @@ internal sealed class UiRegions
         return r.Width > 0f && r.Height > 0f ? r : null;
     }
 
-    private void MarkPainted(Rectangle r)
-    {
-        var (x0, y0, x1, y1) = TileSpan(r);
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                occupied[(y * columns) + x] = true;
-            }
-        }
-    }
-
     private (int X0, int Y0, int X1, int Y1) TileSpan(Rectangle r)
     {
         var x0 = Math.Clamp((int)MathF.Floor(r.X / Tile), 0, columns);
@@ -174,37 +243,90 @@ internal sealed class UiRegions
         return (x0, y0, x1, y1);
     }
 
-    private void CollectRuns(int width, int height)
+    // The set tiles as rectangles: runs along each row, a run carried down while the row below has the same one.
+    private void CollectRects(bool[] tiles, List<Rectangle> into)
     {
-        PaintedArea = 0f;
+        into.Clear();
+        open.Clear();
+        var screen = new Rectangle(0f, 0f, width, height);
         for (var y = 0; y < rows; y++)
         {
+            reached.Clear();
             var x = 0;
             while (x < columns)
             {
-                if (!occupied[(y * columns) + x])
+                if (!tiles[(y * columns) + x])
                 {
                     x++;
                     continue;
                 }
 
                 var start = x;
-                while (x < columns && occupied[(y * columns) + x])
+                while (x < columns && tiles[(y * columns) + x])
                 {
                     x++;
                 }
 
-                var r = Intersect(new Rectangle(start * Tile, y * Tile, (x - start) * Tile, Tile), new Rectangle(0f, 0f, width, height));
-                runs.Add(r);
-                PaintedArea += r.Width * r.Height;
+                var index = -1;
+                foreach (var i in open)
+                {
+                    if (into[i].X == start * Tile && into[i].Width == (x - start) * Tile)
+                    {
+                        index = i;
+                        break;
+                    }
+                }
+
+                if (index >= 0)
+                {
+                    var r = into[index];
+                    into[index] = new Rectangle(r.X, r.Y, r.Width, r.Height + Tile);
+                }
+                else
+                {
+                    index = into.Count;
+                    into.Add(new Rectangle(start * Tile, y * Tile, (x - start) * Tile, Tile));
+                }
+
+                reached.Add(index);
+            }
+
+            (open, reached) = (reached, open);
+        }
+
+        for (var i = 0; i < into.Count; i++)
+        {
+            into[i] = Intersect(into[i], screen);
+        }
+    }
+
+    // A changed step's rectangle; a changed clip changes what every step under it shows, so all of it.
+    private void AddChanged(in UiCommand c, Rectangle? bounds)
+    {
+        AddChanged(bounds);
+        if (c.Op == UiOp.Clip)
+        {
+            AddChanged(c.Rect);
+        }
+    }
+
+    private void AddChangedBetween(ReadOnlySpan<UiCommand> steps, int from, int to)
+    {
+        Rectangle? clip = null;
+        for (var i = 0; i < to; i++)
+        {
+            var b = Bounds(steps[i], ref clip);
+            if (i >= from)
+            {
+                AddChanged(steps[i], b);
             }
         }
     }
 
-    // Adds a stale rectangle on the tile grid, swallowing every stale one it touches (and growing by them).
-    private void AddStale(Rectangle r, Rectangle screen)
+    // Adds a changed rectangle on the tile grid, swallowing every changed one it touches (and growing by them).
+    private void AddChanged(Rectangle? rect)
     {
-        if (r.Width <= 0f || r.Height <= 0f)
+        if (rect is not { } r || r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
@@ -213,7 +335,7 @@ internal sealed class UiRegions
         var y0 = MathF.Floor(r.Y / Tile) * Tile;
         var x1 = MathF.Ceiling((r.X + r.Width) / Tile) * Tile;
         var y1 = MathF.Ceiling((r.Y + r.Height) / Tile) * Tile;
-        var grown = Intersect(new Rectangle(x0, y0, x1 - x0, y1 - y0), screen);
+        var grown = Intersect(new Rectangle(x0, y0, x1 - x0, y1 - y0), new Rectangle(0f, 0f, columns * Tile, rows * Tile));
         if (grown.Width <= 0f || grown.Height <= 0f)
         {
             return;
@@ -223,34 +345,18 @@ internal sealed class UiRegions
         while (merged)
         {
             merged = false;
-            for (var i = stale.Count - 1; i >= 0; i--)
+            for (var i = changed.Count - 1; i >= 0; i--)
             {
-                if (Overlaps(stale[i], grown))
+                if (Overlaps(changed[i], grown))
                 {
-                    grown = Union(stale[i], grown);
-                    stale.RemoveAt(i);
+                    grown = Union(changed[i], grown);
+                    changed.RemoveAt(i);
                     merged = true;
                 }
             }
         }
 
-        stale.Add(grown);
-    }
-
-    private static Rectangle Bounding(List<Rectangle> rects)
-    {
-        if (rects.Count == 0)
-        {
-            return default;
-        }
-
-        var u = rects[0];
-        for (var i = 1; i < rects.Count; i++)
-        {
-            u = Union(u, rects[i]);
-        }
-
-        return u;
+        changed.Add(grown);
     }
 
     private static bool Overlaps(Rectangle a, Rectangle b) =>

@@ -130,19 +130,19 @@ internal sealed class UiRenderer : IDisposable
         }
         else if (KeepPicture && KeepTiles && count > 0 && PictureSized())
         {
-            // Kept when little changes from frame to frame; a picture that holds nothing yet is drawn whole.
-            regions.Update(steps, new ReadOnlySpan<UiCommand>(previous, 0, previousCount), (int)screenWidth, (int)screenHeight);
-            if (regions.Comparable && regions.StaleArea <= MaxStaleShare * regions.PaintedArea)
+            // Kept while little changes from frame to frame: what changed is drawn on the screen, what settled
+            // into the picture. A picture that holds nothing yet is drawn whole.
+            regions.Update(steps, new ReadOnlySpan<UiCommand>(previous, 0, previousCount), (int)screenWidth, (int)screenHeight, pictureValid);
+            if (regions.ChangedArea <= MaxStaleShare * regions.PaintedArea)
             {
-                if (pictureValid)
-                {
-                    RedrawStale(steps);
-                }
-                else
+                var whole = !pictureValid;
+                if (whole)
                 {
                     DrawPicture(steps);
                 }
 
+                regions.Plan(whole);
+                DrawSettled(steps);
                 mode = Mode.Tiles;
             }
         }
@@ -324,9 +324,10 @@ internal sealed class UiRenderer : IDisposable
             return false;
         }
 
-        if (!pictureValid)
+        if (!pictureValid || !regions.HoldsAll)
         {
             DrawPicture(steps);
+            regions.Plan(wholePicture: true);
         }
 
         return true;
@@ -340,16 +341,16 @@ internal sealed class UiRenderer : IDisposable
         PicturesDrawn++;
     }
 
-    // Brings the kept picture up to date in the stale rectangles: each cleared and its steps drawn again, clipped to it.
-    private void RedrawStale(ReadOnlySpan<UiCommand> steps)
+    // Draws the settled rectangles into the kept picture: each cleared and its steps drawn again, clipped to it.
+    private void DrawSettled(ReadOnlySpan<UiCommand> steps)
     {
-        if (regions.Stale.Count == 0)
+        if (regions.Settling.Length == 0)
         {
             return;
         }
 
         BeginPicture(clear: false);
-        foreach (var r in regions.Stale)
+        foreach (var r in regions.Settling)
         {
             Scissor(r);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -403,18 +404,32 @@ internal sealed class UiRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    // The painted tiles from the kept picture, row by row (render textures are stored upside down).
+    // The unchanged painted tiles from the kept picture (render textures are stored upside down), then the
+    // changed rectangles' steps on the screen, each clipped to its rectangle.
     private void ShowTiles()
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var h = picture.Texture.Height;
-        foreach (var r in regions.Runs)
+        foreach (var r in regions.Shown)
         {
             var source = new Rectangle(r.X, h - r.Y - r.Height, r.Width, -r.Height);
             Raylib.DrawTexturePro(picture.Texture, source, r, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
 
         Raylib.EndBlendMode();
+        if (regions.Changed.Length == 0)
+        {
+            return;
+        }
+
+        var steps = new ReadOnlySpan<UiCommand>(previous, 0, previousCount);
+        foreach (var r in regions.Changed)
+        {
+            Scissor(r);
+            Replay(steps, r);
+        }
+
+        Raylib.EndScissorMode();
     }
 
     private void ShowPicture()

@@ -17,6 +17,12 @@ public static class CityMeshes
     /// <summary>Past this a corner's props are not drawn: the fog has taken about four fifths of them there.</summary>
     public const float PropDrawDistance = 150f;
 
+    /// <summary>
+    /// Where a block changes to its far version (metres from the eye to the block's bounds): its buildings as
+    /// plain painted boxes without the roof slab's edge, and the quay railing without its thin bars and posts.
+    /// </summary>
+    public const float BlockFarDistance = 80f;
+
     private const float MarkingHeight = 0.012f;
 
     private const string RoadSurface = "Road";
@@ -26,8 +32,8 @@ public static class CityMeshes
     private static readonly Color TailLamps = new(0.8f, 0.05f, 0.05f);
     private static readonly Color Tyres = new(0.08f, 0.08f, 0.09f);
 
-    /// <summary>The merged mesh of every block, in block order.</summary>
-    public static MeshData[] BuildBlocks(CityPlan plan)
+    /// <summary>The merged mesh of every block, in block order; <paramref name="farAway"/> the versions for past <see cref="BlockFarDistance"/>.</summary>
+    public static MeshData[] BuildBlocks(CityPlan plan, bool farAway = false)
     {
         ArgumentNullException.ThrowIfNull(plan);
         var builders = new MeshBuilder[plan.Blocks.Count];
@@ -42,27 +48,27 @@ public static class CityMeshes
         foreach (var b in plan.Buildings)
         {
             var origin = Origin(plan, b.Block);
-            AppendBuilding(builders[b.Block], b, origin);
+            AppendBuilding(builders[b.Block], b, origin, farAway);
         }
 
         foreach (var s in plan.Surfaces)
         {
             if (s.Name != RoadSurface)
             {
-                AppendSurface(builders, plan, s);
+                AppendSurface(builders, plan, s, farAway);
             }
         }
 
         foreach (var s in plan.Ground)
         {
-            AppendSurface(builders, plan, s);
+            AppendSurface(builders, plan, s, farAway);
         }
 
         foreach (var s in plan.Surfaces)
         {
             if (s.Name == RoadSurface)
             {
-                AppendSurface(builders, plan, s);
+                AppendSurface(builders, plan, s, farAway);
             }
         }
 
@@ -76,7 +82,7 @@ public static class CityMeshes
         var meshes = new MeshData[builders.Length];
         for (var i = 0; i < meshes.Length; i++)
         {
-            meshes[i] = builders[i].Build(plan.Blocks[i].Name);
+            meshes[i] = builders[i].Build(farAway ? plan.Blocks[i].Name + "_Far" : plan.Blocks[i].Name);
         }
 
         return meshes;
@@ -124,11 +130,19 @@ public static class CityMeshes
         return new Vector3(c.X, 0f, c.Y);
     }
 
-    public static void AppendBuilding(MeshBuilder b, BuildingPlan building, Vector3 origin)
+    public static void AppendBuilding(MeshBuilder b, BuildingPlan building, Vector3 origin, bool farAway = false)
     {
         ArgumentNullException.ThrowIfNull(b);
         var world = Matrix4x4.CreateTranslation(building.Base - origin);
-        ProceduralModels.AppendBuilding(b, world, building.Size.X, building.Size.Z, building.Size.Y, building.Wall, building.Windows, building.FloorHeight);
+        if (farAway)
+        {
+            ProceduralModels.AppendFarBuilding(b, world, building.Size.X, building.Size.Z, building.Size.Y, building.Wall, building.Windows, building.FloorHeight);
+        }
+        else
+        {
+            ProceduralModels.AppendBuilding(b, world, building.Size.X, building.Size.Z, building.Size.Y, building.Wall, building.Windows, building.FloorHeight);
+        }
+
         if (building.RoofUnit)
         {
             var unit = new Vector3(MathF.Min(4f, building.Size.X * 0.3f), 1.6f, MathF.Min(3f, building.Size.Z * 0.3f));
@@ -153,8 +167,12 @@ public static class CityMeshes
                 AppendParkedCar(b, world, prop.Color);
                 break;
             case PropKind.StreetLight:
-                Part(b, world, new Vector3(0f, 3.25f, 0f), new Vector3(0.18f, 6.5f, 0.18f), prop.Color);
-                Part(b, world, new Vector3(0f, 6.4f, 1f), new Vector3(0.4f, 0.16f, 2f), CityPalette.Lamp);
+                // The post stands on the pavement (no underside); from down the street its top and the
+                // arm's end against it are too small to see.
+                var post = farAway ? Faces.Sides : Faces.Sides | Faces.Top;
+                var arm = farAway ? Faces.All & ~Faces.Back : Faces.All;
+                Part(b, world, new Vector3(0f, 3.25f, 0f), new Vector3(0.18f, 6.5f, 0.18f), prop.Color, prop.Color, post);
+                Part(b, world, new Vector3(0f, 6.4f, 1f), new Vector3(0.4f, 0.16f, 2f), CityPalette.Lamp, CityPalette.Lamp, arm);
                 break;
             case PropKind.Bench:
                 Part(b, world, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), prop.Color);
@@ -175,18 +193,20 @@ public static class CityMeshes
 
     /// <summary>
     /// A parked car as seen from the street, kept light because there are many: body, glass cabin, roof,
-    /// wheels as blocks and a lamp strip at each end (about 4.2 m long, 1.8 m wide).
+    /// wheels as blocks and a lamp strip at each end (about 4.2 m long, 1.8 m wide). No part has an underside:
+    /// each sits on the one below it, the tyres on the road, and the body is never seen from beneath.
     /// </summary>
     public static void AppendParkedCar(MeshBuilder b, Matrix4x4 world, Color body)
     {
         ArgumentNullException.ThrowIfNull(b);
-        Part(b, world, new Vector3(0f, 0.62f, 0f), new Vector3(1.8f, 0.55f, 4.2f), body);
-        Part(b, world, new Vector3(0f, 1.12f, -0.25f), new Vector3(1.6f, 0.46f, 2.1f), CarGlass);
-        Part(b, world, new Vector3(0f, 1.38f, -0.25f), new Vector3(1.62f, 0.07f, 2f), body);
-        Part(b, world, new Vector3(0f, 0.7f, 2.11f), new Vector3(1.5f, 0.14f, 0.04f), HeadLamps);
-        Part(b, world, new Vector3(0f, 0.7f, -2.11f), new Vector3(1.5f, 0.12f, 0.04f), TailLamps);
-        Part(b, world, new Vector3(0f, 0.33f, 1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
-        Part(b, world, new Vector3(0f, 0.33f, -1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres);
+        const Faces Open = Faces.All & ~Faces.Bottom;
+        Part(b, world, new Vector3(0f, 0.62f, 0f), new Vector3(1.8f, 0.55f, 4.2f), body, body, Open);
+        Part(b, world, new Vector3(0f, 1.12f, -0.25f), new Vector3(1.6f, 0.46f, 2.1f), CarGlass, CarGlass, Open);
+        Part(b, world, new Vector3(0f, 1.38f, -0.25f), new Vector3(1.62f, 0.07f, 2f), body, body, Open);
+        Part(b, world, new Vector3(0f, 0.7f, 2.11f), new Vector3(1.5f, 0.14f, 0.04f), HeadLamps, HeadLamps, Open);
+        Part(b, world, new Vector3(0f, 0.7f, -2.11f), new Vector3(1.5f, 0.12f, 0.04f), TailLamps, TailLamps, Open);
+        Part(b, world, new Vector3(0f, 0.33f, 1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres, Tyres, Open);
+        Part(b, world, new Vector3(0f, 0.33f, -1.35f), new Vector3(1.86f, 0.62f, 0.66f), Tyres, Tyres, Open);
     }
 
     /// <summary>
@@ -203,38 +223,124 @@ public static class CityMeshes
         b.AppendQuad(center, right, up, Vector3.UnitY, m.IsStriped ? CityPalette.Asphalt : m.Color, pattern);
     }
 
-    /// <summary>A parked car from down the street: body down to the tyres, glass cabin and roof.</summary>
+    /// <summary>A parked car from down the street: body down to the tyres, and a glass cabin with the body's colour on top.</summary>
     public static void AppendFarParkedCar(MeshBuilder b, Matrix4x4 world, Color body)
     {
         ArgumentNullException.ThrowIfNull(b);
-        Part(b, world, new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.7f, 4.2f), body);
-        Part(b, world, new Vector3(0f, 1.12f, -0.25f), new Vector3(1.6f, 0.46f, 2.1f), CarGlass);
-        Part(b, world, new Vector3(0f, 1.38f, -0.25f), new Vector3(1.62f, 0.07f, 2f), body);
+        const Faces Open = Faces.All & ~Faces.Bottom;
+        Part(b, world, new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.7f, 4.2f), body, body, Open);
+        Part(b, world, new Vector3(0f, 1.15f, -0.25f), new Vector3(1.6f, 0.52f, 2.1f), CarGlass, body, Open);
     }
 
-    private static void AppendSurface(MeshBuilder[] builders, CityPlan plan, SurfacePiece s)
+    private static void AppendSurface(MeshBuilder[] builders, CityPlan plan, SurfacePiece s, bool farAway)
     {
-        if (!s.Visible || s.Block < 0)
+        if (!s.Visible || s.Block < 0 || (farAway && s.Name is RailingBar or RailingPost))
         {
             return;
         }
 
-        // What lies on the ground (pavements, the road, lawns, the quay) is never seen from below: its
-        // underside is left out. Awnings, signs and flags above the street keep theirs.
+        // What lies on the ground (pavements, lawns, the quay) is never seen from below: its underside is left
+        // out. The road is only its top: its sides stand against the next block's road, the pavements, the
+        // verges and the promenade. A railing post is only its sides: it stands on the promenade, its top in
+        // the rail. A shop awning has no back; signs and flags above the street keep every face.
         var center = s.Center - Origin(plan, s.Block);
-        if (s.Center.Y - (s.Size.Y * 0.5f) <= OnTheGround)
+        var b = builders[s.Block];
+        var half = s.Size * 0.5f;
+        if (s.Name == RoadSurface)
         {
-            ProceduralModels.OpenBox(builders[s.Block], Matrix4x4.Identity, center, s.Size, s.Color);
+            b.AppendQuad(center + new Vector3(0f, half.Y, 0f), new Vector3(half.X, 0f, 0f), new Vector3(0f, 0f, half.Z), Vector3.UnitY, s.Color);
+        }
+        else if (s.Name == RailingPost)
+        {
+            var x = new Vector3(half.X, 0f, 0f);
+            var y = new Vector3(0f, half.Y, 0f);
+            var z = new Vector3(0f, 0f, half.Z);
+            b.AppendQuad(center + z, x, y, Vector3.UnitZ, s.Color);
+            b.AppendQuad(center - z, x, y, -Vector3.UnitZ, s.Color);
+            b.AppendQuad(center + x, z, y, Vector3.UnitX, s.Color);
+            b.AppendQuad(center - x, z, y, -Vector3.UnitX, s.Color);
+        }
+        else if (s.Name == Awning)
+        {
+            // Its back lies on the shop's wall, facing into it. (Its ends stay: down the street they are what is seen.)
+            var alongX = half.Z < half.X;
+            var back = alongX ? (center.Z > 0f ? Faces.Back : Faces.Front) : (center.X > 0f ? Faces.Left : Faces.Right);
+            Part(b, Matrix4x4.Identity, center, s.Size, s.Color, s.Color, Faces.All & ~back);
+        }
+        else if (s.Center.Y - half.Y <= OnTheGround)
+        {
+            ProceduralModels.OpenBox(b, Matrix4x4.Identity, center, s.Size, s.Color);
         }
         else
         {
-            builders[s.Block].AppendBox(center, s.Size, s.Color);
+            b.AppendBox(center, s.Size, s.Color);
         }
     }
+
+    private const string Awning = "Awning";
+
+    private const string RailingBar = "RailingBar";
+
+    private const string RailingPost = "RailingPost";
 
     /// <summary>A surface whose underside is this high or lower stands on the ground (or in the water).</summary>
     private const float OnTheGround = 0.05f;
 
     private static void Part(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 size, Color color) =>
         b.Append(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * world, color);
+
+    /// <summary>
+    /// The <paramref name="faces"/> of a box under <paramref name="world"/> (a turn, a move and an even scale), its
+    /// top in <paramref name="top"/>, the rest in <paramref name="color"/>: a box left without the faces that are
+    /// always hidden, four corners each.
+    /// </summary>
+    private static void Part(MeshBuilder b, Matrix4x4 world, Vector3 center, Vector3 size, Color color, Color top, Faces faces)
+    {
+        var c = Vector3.Transform(center, world);
+        var x = Vector3.TransformNormal(new Vector3(size.X * 0.5f, 0f, 0f), world);
+        var y = Vector3.TransformNormal(new Vector3(0f, size.Y * 0.5f, 0f), world);
+        var z = Vector3.TransformNormal(new Vector3(0f, 0f, size.Z * 0.5f), world);
+        if ((faces & Faces.Top) != 0)
+        {
+            b.AppendQuad(c + y, x, z, y, top);
+        }
+
+        if ((faces & Faces.Bottom) != 0)
+        {
+            b.AppendQuad(c - y, x, z, -y, color);
+        }
+
+        if ((faces & Faces.Front) != 0)
+        {
+            b.AppendQuad(c + z, x, y, z, color);
+        }
+
+        if ((faces & Faces.Back) != 0)
+        {
+            b.AppendQuad(c - z, x, y, -z, color);
+        }
+
+        if ((faces & Faces.Right) != 0)
+        {
+            b.AppendQuad(c + x, z, y, x, color);
+        }
+
+        if ((faces & Faces.Left) != 0)
+        {
+            b.AppendQuad(c - x, z, y, -x, color);
+        }
+    }
+
+    [Flags]
+    private enum Faces
+    {
+        Top = 1,
+        Bottom = 2,
+        Front = 4,
+        Back = 8,
+        Right = 16,
+        Left = 32,
+        Sides = Front | Back | Right | Left,
+        All = Top | Bottom | Sides,
+    }
 }

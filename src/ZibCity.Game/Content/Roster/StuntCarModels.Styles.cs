@@ -129,8 +129,8 @@ public static partial class StuntCarModels
         Box(b, 0.905f, 0.72f, 0.1f, 0.01f, 0.14f, 3.6f, c.Trim);
         var roundel = cylinder.Value;
         var side = Matrix4x4.CreateScale(0.5f, 0.02f, 0.5f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f);
-        b.Append(roundel, side * Matrix4x4.CreateTranslation(-0.91f, 0.9f, -0.1f), c.Trim);
-        b.Append(roundel, side * Matrix4x4.CreateTranslation(0.91f, 0.9f, -0.1f), c.Trim);
+        Detail(b, roundel, side * Matrix4x4.CreateTranslation(-0.91f, 0.9f, -0.1f), c.Trim);
+        Detail(b, roundel, side * Matrix4x4.CreateTranslation(0.91f, 0.9f, -0.1f), c.Trim);
         Box(b, 0f, 1.72f, 0.55f, 1.4f, 0.1f, 0.12f, EngineColor.black);
         for (var i = 0; i < 4; i++)
         {
