@@ -19,7 +19,7 @@ internal sealed class LitShader : IDisposable
     private readonly int viewPosLoc;
     private int currentUnlit = -1;
 
-    private LitShader(string name, string vertex, string fragment, bool lit, bool fogColor)
+    private LitShader(string name, string vertex, string fragment, bool lit, bool fogColor, bool worldSpace = false)
     {
         Name = name;
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
@@ -32,14 +32,16 @@ internal sealed class LitShader : IDisposable
         lightDirLoc = lit ? Require("lightDir") : -1;
         lightColorLoc = lit ? Require("lightColor") : -1;
         ambientLoc = lit ? Require("ambientColor") : -1;
-        unlitLoc = lit ? Require("unlit") : -1;
+        unlitLoc = lit && !worldSpace ? Require("unlit") : -1;
         fogColorLoc = fogColor ? Require("fogColor") : -1;
         fogDensityLoc = Require("fogDensitySquared");
         viewPosLoc = Require("viewPos");
         unsafe
         {
-            if (Shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0 || Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] < 0 ||
-                Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] < 0 || (lit && Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] < 0))
+            // A world-space program (drawn by WorldSpaceDraw) has no model, normal or tint uniform to set.
+            var uniformsFound = worldSpace || (Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0 && Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] >= 0 &&
+                (!lit || Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] >= 0));
+            if (Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] < 0 || !uniformsFound)
             {
                 throw new InvalidOperationException($"The {name} scene shader lacks one of raylib's matrix or colour uniforms.");
             }
@@ -56,14 +58,17 @@ internal sealed class LitShader : IDisposable
     /// <summary>Flat-coloured and lit geometry: most of the scene.</summary>
     public static LitShader Plain() => new("plain", LitShaderSource.PlainVertex, LitShaderSource.PlainFragment, lit: true, fogColor: true);
 
+    /// <summary>Flat-coloured and lit geometry already in world space: the merged city's plain faces and the street props.</summary>
+    public static LitShader WorldPlain() => new("world plain", LitShaderSource.WorldPlainVertex, LitShaderSource.PlainFragment, lit: true, fogColor: true, worldSpace: true);
+
     /// <summary>Faces with a painted pattern (window rows, stripes).</summary>
     public static LitShader Patterned() => new("pattern", LitShaderSource.PatternVertex, LitShaderSource.PatternFragment, lit: true, fogColor: true);
 
     /// <summary>Window rows only (the merged city's facades).</summary>
-    public static LitShader Windows() => new("window", LitShaderSource.WindowVertex, LitShaderSource.WindowFragment, lit: true, fogColor: true);
+    public static LitShader Windows() => new("window", LitShaderSource.WindowVertex, LitShaderSource.WindowFragment, lit: true, fogColor: true, worldSpace: true);
 
     /// <summary>Stripes only (the merged city's lane lines and crossings).</summary>
-    public static LitShader Stripes() => new("stripe", LitShaderSource.StripeVertex, LitShaderSource.StripeFragment, lit: true, fogColor: true);
+    public static LitShader Stripes() => new("stripe", LitShaderSource.StripeVertex, LitShaderSource.StripeFragment, lit: true, fogColor: true, worldSpace: true);
 
     /// <summary>Soft discs: blob shadows and particles.</summary>
     public static LitShader SoftDisc() => new("disc", LitShaderSource.DiscVertex, LitShaderSource.DiscFragment, lit: false, fogColor: false);
@@ -94,7 +99,7 @@ internal sealed class LitShader : IDisposable
     public void SetUnlit(bool unlit)
     {
         var value = unlit ? 1 : 0;
-        if (!Lit || value == currentUnlit)
+        if (unlitLoc < 0 || value == currentUnlit)
         {
             return;
         }

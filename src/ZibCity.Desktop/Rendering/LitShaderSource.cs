@@ -56,6 +56,24 @@ internal static class LitShaderSource
         }
         """;
 
+    // A lit corner of the merged city or the street props, whose vertices are in world space already (drawn
+    // with an identity model matrix, a white tint and never unlit) and whose normals are unit length: no
+    // matrix but the view's, no normalize. The same light as litCorner's.
+    private const string WorldCorner = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+
+        vec3 worldCorner()
+        {
+            vec3 light = ambientColor * (0.8 + 0.2 * vertexNormal.y) + lightColor * max(dot(vertexNormal, -lightDir), 0.0);
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            fragToEye = viewPos - vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            return light;
+        }
+        """;
+
     // The end of every opaque fragment program: the colour fogged by its distance (fragToEye and fragColor
     // declared before it).
     private const string FogOut = """
@@ -111,6 +129,27 @@ internal static class LitShaderSource
         void main()
         {
             litCorner();
+        }
+        """;
+
+    // The plain program for world-space batches (the merged city's plain faces, the street props).
+    public const string WorldPlainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+
+        out vec4 fragColor;
+        out vec3 fragToEye;
+
+        """ + WorldCorner + """
+
+        void main()
+        {
+            worldCorner();
         }
         """;
 
@@ -186,7 +225,7 @@ internal static class LitShaderSource
         }
         """;
 
-    // Window rows alone: t is carried in floors (t over the floor height, which interpolates exactly), so a
+    // Window rows alone (the merged city's, in world space): t is carried in floors (t over the floor height, which interpolates exactly), so a
     // pixel finds its floor and its place in it without a division; the band's half height in floors, the
     // window's half width and the last floor are the same at every corner of a facade (flat).
     public const string WindowVertex = PaintedVertexHead + """
@@ -194,12 +233,12 @@ internal static class LitShaderSource
         flat out vec3 fragWindow;
         flat out vec3 fragPaint;
 
-        """ + LitCorner + """
+        """ + WorldCorner + """
 
         void main()
         {
-            vec3 light = litCorner();
-            fragPaint = vertexTangent.rgb * colDiffuse.rgb * light;
+            vec3 light = worldCorner();
+            fragPaint = vertexTangent.rgb * light;
             float floorHeight = vertexTexCoord2.y;
             fragFacade = vec2(vertexTexCoord.x, vertexTexCoord.y / floorHeight);
             fragWindow = vec3(vertexTexCoord2.x, min(0.6, floorHeight * 0.22) / floorHeight, vertexTangent.w - 0.5);
@@ -225,19 +264,19 @@ internal static class LitShaderSource
         }
         """;
 
-    // Stripes alone: s is carried in periods, so a pixel is painted when its fraction of the period is under
+    // Stripes alone (the merged city's, in world space): s is carried in periods, so a pixel is painted when its fraction of the period is under
     // the painted share.
     public const string StripeVertex = PaintedVertexHead + """
         out float fragPeriods;
         flat out float fragShare;
         flat out vec3 fragPaint;
 
-        """ + LitCorner + """
+        """ + WorldCorner + """
 
         void main()
         {
-            vec3 light = litCorner();
-            fragPaint = vertexTangent.rgb * colDiffuse.rgb * light;
+            vec3 light = worldCorner();
+            fragPaint = vertexTangent.rgb * light;
             fragPeriods = vertexTexCoord.x / -vertexTexCoord2.y;
             fragShare = vertexTexCoord2.x;
         }

@@ -8,7 +8,8 @@ namespace ZibCity.Desktop.Rendering;
 /// <summary>
 /// Draws one view: the static batch front to back, the dynamic meshes, blob shadows, translucent meshes and
 /// particles, with the scene programs (plain, patterned, soft disc; the merged city's facades and stripes each
-/// with a program of its own). What is opaque is drawn without blending,
+/// with a program of its own, and the world-space batches' plain faces with one that needs no model matrix).
+/// What is opaque is drawn without blending,
 /// which saves reading the colour under every pixel.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -20,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader disc;
     private readonly LitShader windows;
     private readonly LitShader stripes;
+    private readonly LitShader worldPlain;
     private readonly MeshCache meshes = new();
     private readonly QuadBatch shadows = new(512);
     private readonly QuadBatch particles = new(4096);
@@ -40,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         disc = LitShader.SoftDisc();
         windows = LitShader.Windows();
         stripes = LitShader.Stripes();
+        worldPlain = LitShader.WorldPlain();
 
         // One set of material maps (the colour) shared by the three: a colour set for one holds for all.
         plainMaterial = Raylib.LoadMaterialDefault();
@@ -99,15 +102,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             windows.Apply(lighting, view.Eye);
             stripes.Apply(lighting, view.Eye);
-            windows.SetUnlit(false);
-            stripes.SetUnlit(false);
         }
+
+        if (batch != null || details != null)
+        {
+            worldPlain.Apply(lighting, view.Eye);
+        }
+
         SetColor(EngineColor.white);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         if (batch != null)
         {
-            batch.Draw(frustum, view.Eye, farLimit, remember, plain.Shader, windows.Shader, stripes.Shader);
+            batch.Draw(frustum, view.Eye, farLimit, remember, worldPlain.Shader, windows.Shader, stripes.Shader);
             drawCalls += batch.LastCellsDrawn;
             vertices += batch.LastVerticesDrawn;
             LastCityVertices = batch.LastVerticesDrawn;
@@ -115,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (details != null)
         {
-            details.Draw(frustum, view.Eye, farLimit, remember, plain.Shader, patterned.Shader);
+            details.Draw(frustum, view.Eye, farLimit, remember, worldPlain.Shader, patterned.Shader);
             drawCalls += details.LastDrawn;
             vertices += details.LastVerticesDrawn;
             LastPropVertices = details.LastVerticesDrawn;
@@ -214,6 +221,7 @@ internal sealed class SceneRenderer : IDisposable
         disc.Dispose();
         windows.Dispose();
         stripes.Dispose();
+        worldPlain.Dispose();
     }
 
     private void DrawSorted(List<DrawItem> items, in Frustum frustum, Vector3 eye, float farLimit, bool frontToBack, bool remember, ref int drawCalls, ref int vertices)

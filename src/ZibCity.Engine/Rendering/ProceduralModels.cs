@@ -81,16 +81,16 @@ public static class ProceduralModels
     }
 
     /// <summary>
-    /// <see cref="AppendBuilding"/> as seen from down the street, 20 corners instead of 40: the walls reach the top
-    /// of the roof slab and the roof takes the slab's colour, so the outline and the window rows are the same and
-    /// only the slab's narrow edge is gone.
+    /// <see cref="AppendBuilding"/> as seen from down the street, 24 corners instead of 40: the walls reach up to the
+    /// roof slab's top, where the roof lies in the wall's colour with the slab's top just over it, so the outline,
+    /// the window rows and the roof's rim from above are the same and only the slab's narrow edge is gone.
     /// </summary>
     public static void AppendFarBuilding(MeshBuilder b, Matrix4x4 world, float width, float depth, float height, Color wall, Color windows, float floorHeight = 3f)
     {
         ArgumentNullException.ThrowIfNull(b);
         var hw = width * 0.5f;
         var hd = depth * 0.5f;
-        var top = height + 0.3f;
+        var top = height + 0.28f;
         var hh = top * 0.5f;
         var up = new Vector3(0f, hh, 0f);
 
@@ -102,7 +102,8 @@ public static class ProceduralModels
         Wall(b, world, new Vector3(0f, hh, -hd), new Vector3(-hw, 0f, 0f), up, -Vector3.UnitZ, wall, alongX);
         Wall(b, world, new Vector3(hw, hh, 0f), new Vector3(0f, 0f, -hd), up, Vector3.UnitX, wall, alongZ);
         Wall(b, world, new Vector3(-hw, hh, 0f), new Vector3(0f, 0f, hd), up, -Vector3.UnitX, wall, alongZ);
-        Wall(b, world, new Vector3(0f, top, 0f), new Vector3(hw, 0f, 0f), new Vector3(0f, 0f, hd), Vector3.UnitY, wall * new Color(0.7f, 0.7f, 0.7f), default);
+        Wall(b, world, new Vector3(0f, top, 0f), new Vector3(hw, 0f, 0f), new Vector3(0f, 0f, hd), Vector3.UnitY, wall, default);
+        Wall(b, world, new Vector3(0f, height + 0.3f, 0f), new Vector3(hw * 0.96f, 0f, 0f), new Vector3(0f, 0f, hd * 0.96f), Vector3.UnitY, wall * new Color(0.7f, 0.7f, 0.7f), default);
     }
 
     /// <summary>

@@ -16,6 +16,8 @@ internal static class GamePlayCity
     private static readonly Lazy<CityPlan> plan = new(() => CityGenerator.Generate());
     private static readonly Lazy<MeshData[]> blockMeshes = new(() => CityMeshes.BuildBlocks(plan.Value));
     private static readonly Lazy<MeshData[]> farBlockMeshes = new(() => CityMeshes.BuildBlocks(plan.Value, farAway: true));
+    private static readonly Lazy<MeshData?[]> waterfrontMeshes = new(() => CityMeshes.BuildWaterfront(plan.Value));
+    private static readonly Lazy<MeshData?[]> farWaterfrontMeshes = new(() => CityMeshes.BuildWaterfront(plan.Value, farAway: true));
     private static readonly Lazy<PropCell[]> propCells = new(() => CityMeshes.BuildPropCells(plan.Value));
     private static readonly Lazy<MeshData[]> wallMeshes = new(BuildWallMeshes);
 
@@ -51,6 +53,16 @@ internal static class GamePlayCity
             renderer.lowDetailMesh = farMeshes[i];
             renderer.lowDetailDistance = CityMeshes.BlockFarDistance;
             renderer.isStatic = true;
+            if (waterfrontMeshes.Value[i] is { } waterfront)
+            {
+                var shore = new GameObject(waterfront.Name, go.transform);
+                shore.layer = GameLayers.Ground;
+                var shoreRenderer = shore.AddComponent<MeshRenderer>();
+                shoreRenderer.mesh = waterfront;
+                shoreRenderer.lowDetailMesh = farWaterfrontMeshes.Value[i];
+                shoreRenderer.lowDetailDistance = CityMeshes.BlockFarDistance;
+                shoreRenderer.isStatic = true;
+            }
         }
 
         // The street props of each block corner: simpler from down the street, gone in the fog.

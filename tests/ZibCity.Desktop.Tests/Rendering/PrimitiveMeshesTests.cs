@@ -92,7 +92,7 @@ public class PrimitiveMeshesTests
     [InlineData(12f, 3f)]
     [InlineData(12.4f, 3f)] // the slab's 0.3 m would make room for one more floor if the rows followed the walls
     [InlineData(31.6f, 3.5f)]
-    public void FarBuilding_HasTheNearOnesOutlineAndWindowFloors_InHalfTheCorners(float height, float floorHeight)
+    public void FarBuilding_HasTheNearOnesOutlineAndWindowFloors_InFewerCorners(float height, float floorHeight)
     {
         var near = new MeshBuilder();
         ProceduralModels.AppendBuilding(near, Matrix4x4.Identity, 10f, 8f, height, Engine.Color.gray, Engine.Color.yellow, floorHeight);
@@ -100,7 +100,7 @@ public class PrimitiveMeshesTests
         ProceduralModels.AppendFarBuilding(far, Matrix4x4.Identity, 10f, 8f, height, Engine.Color.gray, Engine.Color.yellow, floorHeight);
         var (n, f) = (near.Build(), far.Build());
 
-        Assert.Equal(n.VertexCount / 2, f.VertexCount);
+        Assert.InRange(f.VertexCount, 1, n.VertexCount * 2 / 3);
         Assert.Equal(n.Bounds.Min, f.Bounds.Min);
         Assert.Equal(n.Bounds.Max.Y, f.Bounds.Max.Y, 3);
         var floors = QuadPattern.FloorCount(height, floorHeight);

@@ -46,21 +46,21 @@ public class UiRegionsTests
         UiCommand[] after = [button, Fill(110, 110, 10, 10)];
         var r = Update(after, before);
 
-        Assert.Equal(new Rectangle(96, 96, 32, 32), Assert.Single(r.Changed));
-        Assert.Empty(r.Settling);
-        Assert.True(Covers(r.Shown, 1060, 560));
-        Assert.False(Covers(r.Shown, 105, 105));
-        Assert.False(Covers(r.Shown, 600, 300));
+        Assert.Equal(new Rectangle(96, 96, 32, 32), Assert.Single(r.Changed.ToArray()));
+        Assert.Empty(r.Settling.ToArray());
+        Assert.True(Covers(r.Shown.ToArray(), 1060, 560));
+        Assert.False(Covers(r.Shown.ToArray(), 105, 105));
+        Assert.False(Covers(r.Shown.ToArray(), 600, 300));
         Assert.False(r.HoldsAll);
 
         Update(after, after, r);
-        Assert.Empty(r.Changed);
-        Assert.Equal(new Rectangle(96, 96, 32, 32), Assert.Single(r.Settling));
-        Assert.True(Covers(r.Shown, 105, 105));
+        Assert.Empty(r.Changed.ToArray());
+        Assert.Equal(new Rectangle(96, 96, 32, 32), Assert.Single(r.Settling.ToArray()));
+        Assert.True(Covers(r.Shown.ToArray(), 105, 105));
         Assert.True(r.HoldsAll);
 
         Update(after, after, r);
-        Assert.Empty(r.Settling);
+        Assert.Empty(r.Settling.ToArray());
     }
 
     // The tiles shown from the picture come as few rectangles: a 100-pixel button is one, not a run per row.
@@ -70,7 +70,7 @@ public class UiRegionsTests
         UiCommand[] list = [Fill(1000, 500, 60, 100)];
         var r = Update(list, list);
 
-        var shown = Assert.Single(r.Shown);
+        var shown = Assert.Single(r.Shown.ToArray());
         Assert.Equal(new Rectangle(992, 480, 96, 128), shown);
     }
 
@@ -100,13 +100,13 @@ public class UiRegionsTests
 
         if (change == "same")
         {
-            Assert.Empty(r.Changed);
+            Assert.Empty(r.Changed.ToArray());
             return;
         }
 
-        Assert.Single(r.Changed);
-        Assert.True(Covers(r.Changed, x, y));
-        Assert.False(Covers(r.Changed, 800, 300));
+        Assert.Single(r.Changed.ToArray());
+        Assert.True(Covers(r.Changed.ToArray(), x, y));
+        Assert.False(Covers(r.Changed.ToArray(), 800, 300));
     }
 
     // A step under a clip paints only inside it: a map tile scrolled half out of the minimap adds no tiles
@@ -116,9 +116,9 @@ public class UiRegionsTests
     {
         var r = Update([Clip(1040, 20, 220, 220), Fill(900, 100, 200, 50), Unclip], [Clip(1040, 20, 220, 220), Fill(900, 100, 200, 50), Unclip]);
 
-        Assert.Empty(r.Changed);
-        Assert.True(Covers(r.Shown, 1050, 120));
-        Assert.False(Covers(r.Shown, 950, 120));
+        Assert.Empty(r.Changed.ToArray());
+        Assert.True(Covers(r.Shown.ToArray(), 1050, 120));
+        Assert.False(Covers(r.Shown.ToArray(), 950, 120));
     }
 
     // A step that comes or goes (a marker at the minimap's edge, here between two buttons) changes its own
@@ -132,8 +132,8 @@ public class UiRegionsTests
         UiCommand[] with = [Fill(10, 10, 50, 50), Fill(600, 300, 10, 10), Fill(1000, 600, 50, 50)];
         var r = comes ? Update(with, without) : Update(without, with);
 
-        Assert.Equal(new Rectangle(576, 288, 64, 32), Assert.Single(r.Changed));
-        Assert.True(Covers(r.Shown, 20, 20));
-        Assert.True(Covers(r.Shown, 1020, 620));
+        Assert.Equal(new Rectangle(576, 288, 64, 32), Assert.Single(r.Changed.ToArray()));
+        Assert.True(Covers(r.Shown.ToArray(), 20, 20));
+        Assert.True(Covers(r.Shown.ToArray(), 1020, 620));
     }
 }

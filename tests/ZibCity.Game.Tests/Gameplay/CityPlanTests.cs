@@ -140,6 +140,29 @@ public sealed class CityPlanTests
         Assert.True(farTotal < nearTotal * 0.8, $"far blocks {farTotal} vertices against {nearTotal} up close");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Waterfront_IsMergedApartFromItsBlock_AllOfItSouthOfTheStreetGrid(bool farAway)
+    {
+        // A view turned from the harbour must not pay for it: the blocks end at the street grid's southern edge
+        // and the waterfront of each first-row block (promenade, quay, water) is a mesh of its own past it.
+        var blocks = CityMeshes.BuildBlocks(Plan, farAway);
+        var shores = CityMeshes.BuildWaterfront(Plan, farAway);
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            // (The zebra crossings of the edge's crossroads reach a little onto the promenade.)
+            Assert.True(blocks[i].Bounds.Min.Z + CityMeshes.Origin(Plan, i).Z >= -CityPlan.HalfExtent - 3f, blocks[i].Name + " reaches into the harbour");
+            var firstRow = Plan.Blocks[i].Row == 0;
+            Assert.Equal(firstRow, shores[i] != null);
+            if (shores[i] is { } shore)
+            {
+                Assert.True(shore.Bounds.Max.Z + CityMeshes.Origin(Plan, i).Z <= -CityPlan.HalfExtent + 0.01f, shore.Name + " reaches into the streets");
+                Assert.True(shore.Bounds.Min.Z + CityMeshes.Origin(Plan, i).Z <= CityPlan.QuayZ - 100f, shore.Name + " has no water");
+            }
+        }
+    }
+
     [Fact]
     public void PropCells_HoldEveryPropOnce_InTheCornerOfTheBlockItStandsIn()
     {

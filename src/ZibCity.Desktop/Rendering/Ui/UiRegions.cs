@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ZibCity.Desktop.Rendering.Ui;
@@ -31,13 +32,13 @@ internal sealed class UiRegions
     private int height;
 
     /// <summary>This frame's changed rectangles, on the tile grid and inside the screen, none overlapping another.</summary>
-    public IReadOnlyList<Rectangle> Changed => changed;
+    public ReadOnlySpan<Rectangle> Changed => CollectionsMarshal.AsSpan(changed);
 
     /// <summary>After <see cref="Plan"/>: rectangles to draw into the picture, which it lacks and which did not change.</summary>
-    public IReadOnlyList<Rectangle> Settling => settling;
+    public ReadOnlySpan<Rectangle> Settling => CollectionsMarshal.AsSpan(settling);
 
     /// <summary>After <see cref="Plan"/>: the painted tiles that did not change, as rectangles, shown from the picture.</summary>
-    public IReadOnlyList<Rectangle> Shown => shown;
+    public ReadOnlySpan<Rectangle> Shown => CollectionsMarshal.AsSpan(shown);
 
     /// <summary>Whether the picture holds the last list on every tile (nothing was let go of).</summary>
     public bool HoldsAll { get; private set; }

@@ -344,7 +344,7 @@ internal sealed class UiRenderer : IDisposable
     // Draws the settled rectangles into the kept picture: each cleared and its steps drawn again, clipped to it.
     private void DrawSettled(ReadOnlySpan<UiCommand> steps)
     {
-        if (regions.Settling.Count == 0)
+        if (regions.Settling.Length == 0)
         {
             return;
         }
@@ -417,7 +417,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         Raylib.EndBlendMode();
-        if (regions.Changed.Count == 0)
+        if (regions.Changed.Length == 0)
         {
             return;
         }

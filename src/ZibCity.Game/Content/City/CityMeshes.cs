@@ -19,7 +19,7 @@ public static class CityMeshes
 
     /// <summary>
     /// Where a block changes to its far version (metres from the eye to the block's bounds): its buildings as
-    /// plain painted boxes without the roof slab's edge, and the quay railing without its thin bars and posts.
+    /// painted boxes without the roof slab's narrow edge, and the quay railing without its thin bars and posts.
     /// </summary>
     public const float BlockFarDistance = 80f;
 
@@ -61,7 +61,10 @@ public static class CityMeshes
 
         foreach (var s in plan.Ground)
         {
-            AppendSurface(builders, plan, s, farAway);
+            if (!OnTheWaterfront(s))
+            {
+                AppendSurface(builders, plan, s, farAway);
+            }
         }
 
         foreach (var s in plan.Surfaces)
@@ -87,6 +90,44 @@ public static class CityMeshes
 
         return meshes;
     }
+
+    /// <summary>
+    /// The waterfront south of the street grid (the promenade, the quay wall and railing, the harbour water, the
+    /// pier), merged per block of the first row in the block's space apart from the block itself: a view turned
+    /// away from the harbour does not draw it. Null for the blocks with none; <paramref name="farAway"/> as in
+    /// <see cref="BuildBlocks"/>.
+    /// </summary>
+    public static MeshData?[] BuildWaterfront(CityPlan plan, bool farAway = false)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        var builders = new MeshBuilder[plan.Blocks.Count];
+        for (var i = 0; i < builders.Length; i++)
+        {
+            builders[i] = new MeshBuilder(512, 768);
+        }
+
+        foreach (var s in plan.Ground)
+        {
+            if (OnTheWaterfront(s))
+            {
+                AppendSurface(builders, plan, s, farAway);
+            }
+        }
+
+        var meshes = new MeshData?[builders.Length];
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            if (builders[i].VertexCount > 0)
+            {
+                meshes[i] = builders[i].Build(plan.Blocks[i].Name + (farAway ? "_WaterfrontFar" : "_Waterfront"));
+            }
+        }
+
+        return meshes;
+    }
+
+    /// <summary>Whether a piece of ground lies south of the street grid: the waterfront.</summary>
+    public static bool OnTheWaterfront(SurfacePiece s) => s.Max.Z <= -CityPlan.HalfExtent + 0.01f;
 
     /// <summary>
     /// The street props merged per block corner (a quarter of the block with the kerb lane and the half
