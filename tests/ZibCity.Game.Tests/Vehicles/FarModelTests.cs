@@ -58,8 +58,8 @@ public sealed class FarModelTests
     private static readonly Dictionary<string, Func<(MeshData Near, MeshData Far)>> PairOf = new()
     {
         ["gun kiosk"] = () => (GunStandModel.Build(GunCatalogue.All), GunStandModel.BuildFar()),
-        ["arm"] = () => (CharacterModel.Arm(Look), CharacterModel.FarthestArm(Look)),
-        ["leg"] = () => (CharacterModel.Leg(Look), CharacterModel.FarthestLeg(Look)),
+        ["arm"] = () => (CharacterModel.Arm(Look), CharacterModel.FarArm(Look)),
+        ["leg"] = () => (CharacterModel.Leg(Look), CharacterModel.FarLeg(Look)),
     };
 
     // The far mesh stays inside the near one's box (2 cm of slack) and spans at least `share` of it on every axis.
