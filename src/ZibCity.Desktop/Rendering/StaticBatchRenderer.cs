@@ -41,7 +41,7 @@ internal sealed class StaticBatchRenderer : IDisposable
     public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, bool remember, Shader plain, Shader windows, Shader stripes)
     {
         var visible = Batch.CollectVisible(frustum, eye, maxDistance, remember);
-        var vertices = DrawCells(visible, Part.Windows, windows) + DrawCells(visible, Part.Stripes, stripes) + DrawCells(visible, Part.Plain, plain);
+        var vertices = DrawCells(visible, eye, Part.Windows, windows) + DrawCells(visible, eye, Part.Stripes, stripes) + DrawCells(visible, eye, Part.Plain, plain);
         LastCellsDrawn = visible.Length;
         LastVerticesDrawn = vertices;
     }
@@ -58,17 +58,33 @@ internal sealed class StaticBatchRenderer : IDisposable
         }
     }
 
-    private int DrawCells(ReadOnlySpan<int> visible, Part part, Shader shader)
+    private int DrawCells(ReadOnlySpan<int> visible, Vector3 eye, Part part, Shader shader)
     {
         var vertices = 0;
+        Span<(int FirstIndex, int IndexCount, int Vertices)> runs = stackalloc (int, int, int)[StaticBatchFacing.Groups];
         WorldSpaceDraw.Begin(shader);
         foreach (var index in visible)
         {
             var parts = Batch.DrawsFar(index) ? far[index] : full[index];
-            foreach (var gpu in parts.Of(part))
+            foreach (var (gpu, facing) in parts.Of(part))
             {
-                WorldSpaceDraw.Draw(gpu.Mesh);
-                vertices += gpu.VertexCount;
+                // Only the runs of faces that can look at the eye: the rest would all be turned away.
+                var n = facing.Runs(eye, runs);
+                if (n == 0)
+                {
+                    continue;
+                }
+
+                Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
+                for (var r = 0; r < n; r++)
+                {
+                    unsafe
+                    {
+                        Rlgl.DrawVertexArrayElements(runs[r].FirstIndex, runs[r].IndexCount, null);
+                    }
+
+                    vertices += runs[r].Vertices;
+                }
             }
         }
 
@@ -86,39 +102,39 @@ internal sealed class StaticBatchRenderer : IDisposable
     // One version of a cell on the GPU, by the program that paints each part.
     private sealed class CellParts : IDisposable
     {
-        private GpuMesh[] plain = [];
-        private GpuMesh[] windows = [];
-        private GpuMesh[] stripes = [];
+        private (GpuMesh, StaticBatchFacing)[] plain = [];
+        private (GpuMesh, StaticBatchFacing)[] windows = [];
+        private (GpuMesh, StaticBatchFacing)[] stripes = [];
 
         public static CellParts Upload(IReadOnlyList<MeshData> meshes)
         {
-            var plain = new List<GpuMesh>();
-            var windows = new List<GpuMesh>();
-            var stripes = new List<GpuMesh>();
+            var plain = new List<(GpuMesh, StaticBatchFacing)>();
+            var windows = new List<(GpuMesh, StaticBatchFacing)>();
+            var stripes = new List<(GpuMesh, StaticBatchFacing)>();
             foreach (var mesh in meshes)
             {
                 var (p, painted) = mesh.SplitByPattern();
                 if (p != null)
                 {
-                    plain.Add(new GpuMesh(p));
+                    plain.Add(Ordered(p));
                 }
 
                 var (w, s) = painted?.SplitPaintedByKind() ?? (null, null);
                 if (w != null)
                 {
-                    windows.Add(new GpuMesh(w));
+                    windows.Add(Ordered(w));
                 }
 
                 if (s != null)
                 {
-                    stripes.Add(new GpuMesh(s));
+                    stripes.Add(Ordered(s));
                 }
             }
 
             return new CellParts { plain = [.. plain], windows = [.. windows], stripes = [.. stripes] };
         }
 
-        public GpuMesh[] Of(Part part) => part switch
+        public (GpuMesh Gpu, StaticBatchFacing Facing)[] Of(Part part) => part switch
         {
             Part.Windows => windows,
             Part.Stripes => stripes,
@@ -127,10 +143,16 @@ internal sealed class StaticBatchRenderer : IDisposable
 
         public void Dispose()
         {
-            foreach (var gpu in plain.Concat(windows).Concat(stripes))
+            foreach (var (gpu, _) in plain.Concat(windows).Concat(stripes))
             {
                 gpu.Dispose();
             }
+        }
+
+        private static (GpuMesh, StaticBatchFacing) Ordered(MeshData mesh)
+        {
+            var facing = StaticBatchFacing.Order(mesh);
+            return (new GpuMesh(facing.Mesh), facing);
         }
     }
 }
