@@ -157,10 +157,13 @@ internal sealed class StaticBatchRenderer : IDisposable
     }
 }
 
-/// <summary>Uploads a <see cref="DetailBatch"/> once and draws what the view sees at its level, front to back.</summary>
+/// <summary>
+/// Uploads a <see cref="DetailBatch"/> once, each mesh with its faces ordered by the way they face, and draws
+/// what the view sees at its level, front to back, each only in the runs of faces that can look at the eye.
+/// </summary>
 internal sealed class DetailBatchRenderer : IDisposable
 {
-    private readonly Dictionary<MeshData, GpuMesh> uploads = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshData, (GpuMesh Gpu, StaticBatchFacing Facing)> uploads = new(ReferenceEqualityComparer.Instance);
 
     public DetailBatchRenderer(DetailBatch batch)
     {
@@ -168,10 +171,10 @@ internal sealed class DetailBatchRenderer : IDisposable
         Batch = batch;
         foreach (var e in batch.Entries)
         {
-            uploads[e.Full] = new GpuMesh(e.Full);
+            uploads[e.Full] = Ordered(e.Full);
             if (e.Low != null)
             {
-                uploads[e.Low] = new GpuMesh(e.Low);
+                uploads[e.Low] = Ordered(e.Low);
             }
         }
     }
@@ -187,9 +190,16 @@ internal sealed class DetailBatchRenderer : IDisposable
         var visible = Batch.CollectVisible(frustum, eye, maxDistance, remember);
         var vertices = 0;
         var current = -1;
+        Span<(int FirstIndex, int IndexCount, int Vertices)> runs = stackalloc (int, int, int)[StaticBatchFacing.Groups];
         foreach (var d in visible)
         {
-            var gpu = uploads[d.Mesh];
+            var (gpu, facing) = uploads[d.Mesh];
+            var n = facing.Runs(eye, runs);
+            if (n == 0)
+            {
+                continue;
+            }
+
             var shader = d.Mesh.HasPattern ? patterned : plain;
             if (shader.Id != current)
             {
@@ -202,8 +212,16 @@ internal sealed class DetailBatchRenderer : IDisposable
                 current = (int)shader.Id;
             }
 
-            WorldSpaceDraw.Draw(gpu.Mesh);
-            vertices += gpu.VertexCount;
+            Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
+            for (var r = 0; r < n; r++)
+            {
+                unsafe
+                {
+                    Rlgl.DrawVertexArrayElements(runs[r].FirstIndex, runs[r].IndexCount, null);
+                }
+
+                vertices += runs[r].Vertices;
+            }
         }
 
         if (current >= 0)
@@ -217,11 +235,17 @@ internal sealed class DetailBatchRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var gpu in uploads.Values)
+        foreach (var (gpu, _) in uploads.Values)
         {
             gpu.Dispose();
         }
 
         uploads.Clear();
+    }
+
+    private static (GpuMesh, StaticBatchFacing) Ordered(MeshData mesh)
+    {
+        var facing = StaticBatchFacing.Order(mesh);
+        return (new GpuMesh(facing.Mesh), facing);
     }
 }
