@@ -3,38 +3,46 @@ using System.Numerics;
 namespace ZibCity.Engine.Rendering;
 
 /// <summary>
-/// A merged mesh with its triangles (and their corners) ordered by the way they face: the four sides, the
-/// tops standing higher than an eye in the street usually is, and the rest. A face looking along +X is seen
-/// only from an eye past its plane, so when the eye is short of the nearest such plane of a run the whole run
-/// is turned away, exactly as the back-face test would turn away each of its triangles, and is not sent at all.
-/// The city is built of boxes square to the streets, so from down a street about half of a block faces away.
+/// A merged mesh with its triangles (and their corners) ordered by the way they face: the four sides, the tops,
+/// the undersides and the rest; within a side or the tops, by how far along their facing their plane lies, nearest the back
+/// first. A face looking along +X is seen only from an eye past its plane, so the faces of a run that can look
+/// at the eye are the run's first ones, up to the first plane the eye is short of: a view sends that part and
+/// no more, exactly the triangles the back-face test would keep. The city is built of boxes square to the
+/// streets, so from down a street more than half of a block faces away.
 /// </summary>
 public sealed class StaticBatchFacing
 {
-    /// <summary>Runs: +X, -X, +Z, -Z, high tops, and the rest (drawn from everywhere).</summary>
-    public const int Groups = 6;
+    /// <summary>Runs: +X, -X, +Z, -Z, tops, undersides, and the rest (faces square to no axis, drawn from everywhere).</summary>
+    public const int Groups = 7;
 
     private const int Rest = Groups - 1;
 
     // A face counts as square to an axis when its normal is this close to it.
     private const float Square = 0.999f;
 
-    private static readonly Vector3[] Directions = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY];
+    // An eye this close to a face's plane still draws it (rounding).
+    private const float Slack = 1e-3f;
 
-    private readonly int[] firstIndex = new int[Groups + 1];
-    private readonly int[] firstVertex = new int[Groups + 1];
-    private readonly float[] planes = new float[Groups];
+    private static readonly Vector3[] Directions = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY];
 
-    private StaticBatchFacing(MeshData mesh) => Mesh = mesh;
+    private readonly int[] firstTriangle = new int[Groups + 1];
+
+    // Per triangle in the new order: its plane along its run's facing, and the corners used up to and with it.
+    private readonly float[] planes;
+    private readonly int[] cornersUpTo;
+
+    private StaticBatchFacing(MeshData mesh, float[] planes, int[] cornersUpTo)
+    {
+        Mesh = mesh;
+        this.planes = planes;
+        this.cornersUpTo = cornersUpTo;
+    }
 
     /// <summary>The mesh reordered: each run's triangles together, the runs in the order of <see cref="Groups"/>.</summary>
     public MeshData Mesh { get; }
 
-    /// <summary>
-    /// Orders <paramref name="mesh"/>'s triangles by facing; a top counts as high when all its corners are at
-    /// <paramref name="highTopsFrom"/> or above (roofs, not the street, the pavements or what stands on them).
-    /// </summary>
-    public static StaticBatchFacing Order(MeshData mesh, float highTopsFrom = 3f)
+    /// <summary>Orders <paramref name="mesh"/>'s triangles by facing, and each run's by its planes.</summary>
+    public static StaticBatchFacing Order(MeshData mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         var positions = mesh.Positions;
@@ -42,65 +50,55 @@ public sealed class StaticBatchFacing
         var indices = mesh.Indices;
         var triangles = indices.Length / 3;
         var group = new int[triangles];
-        var counts = new int[Groups];
+        var plane = new float[triangles];
         for (var t = 0; t < triangles; t++)
         {
-            var g = GroupOf(normals[indices[t * 3]], normals[indices[(t * 3) + 1]], normals[indices[(t * 3) + 2]]);
-            if (g == Groups - 2 && MathF.Min(positions[indices[t * 3]].Y, MathF.Min(positions[indices[(t * 3) + 1]].Y, positions[indices[(t * 3) + 2]].Y)) < highTopsFrom)
-            {
-                g = Rest;
-            }
-
+            var (a, b, c) = (indices[t * 3], indices[(t * 3) + 1], indices[(t * 3) + 2]);
+            var g = GroupOf(normals[a], normals[b], normals[c]);
             group[t] = g;
-            counts[g]++;
+            if (g < Rest)
+            {
+                // The farthest corner along the facing: the face may look at an eye past it.
+                var d = Directions[g];
+                plane[t] = MathF.Max(Vector3.Dot(d, positions[a]), MathF.Max(Vector3.Dot(d, positions[b]), Vector3.Dot(d, positions[c])));
+            }
         }
 
-        // Triangles run by run, keeping their order within a run; corners numbered as the runs first use them.
-        var start = new int[Groups];
-        for (var g = 1; g < Groups; g++)
-        {
-            start[g] = start[g - 1] + counts[g - 1];
-        }
-
+        // Triangles run by run and, in a run, by plane (a stable order keeps a quad's two triangles together).
         var order = new int[triangles];
-        var next = (int[])start.Clone();
         for (var t = 0; t < triangles; t++)
         {
-            order[next[group[t]]++] = t;
+            order[t] = t;
         }
+
+        Array.Sort(order, (x, y) => group[x] != group[y] ? group[x].CompareTo(group[y]) : plane[x] != plane[y] ? plane[x].CompareTo(plane[y]) : x.CompareTo(y));
 
         var remap = new int[positions.Length];
         Array.Fill(remap, -1);
         var newIndices = new ushort[indices.Length];
+        var planes = new float[triangles];
+        var cornersUpTo = new int[triangles];
         var used = 0;
-        var planes = new float[Groups];
-        Array.Fill(planes, float.PositiveInfinity);
-        var firstVertex = new int[Groups + 1];
-        var k = 0;
-        for (var g = 0; g < Groups; g++)
+        var counts = new int[Groups];
+        for (var n = 0; n < triangles; n++)
         {
-            firstVertex[g] = used;
-            for (var n = start[g]; n < start[g] + counts[g]; n++)
+            var t = order[n];
+            for (var c = 0; c < 3; c++)
             {
-                var t = order[n];
-                for (var c = 0; c < 3; c++)
+                var v = indices[(t * 3) + c];
+                if (remap[v] < 0)
                 {
-                    var v = indices[(t * 3) + c];
-                    if (remap[v] < 0)
-                    {
-                        remap[v] = used++;
-                    }
-
-                    newIndices[k++] = (ushort)remap[v];
-                    if (g < Rest)
-                    {
-                        planes[g] = MathF.Min(planes[g], Vector3.Dot(Directions[g], positions[v]));
-                    }
+                    remap[v] = used++;
                 }
+
+                newIndices[(n * 3) + c] = (ushort)remap[v];
             }
+
+            planes[n] = plane[t];
+            cornersUpTo[n] = used;
+            counts[group[t]]++;
         }
 
-        firstVertex[Groups] = used;
         var hasPattern = mesh.HasPattern;
         var p = new Vector3[used];
         var nn = new Vector3[used];
@@ -125,58 +123,76 @@ public sealed class StaticBatchFacing
             }
         }
 
-        var result = new StaticBatchFacing(new MeshData(p, nn, cl, newIndices, coords, paints, mesh.Name));
+        var facing = new StaticBatchFacing(new MeshData(p, nn, cl, newIndices, coords, paints, mesh.Name), planes, cornersUpTo);
         for (var g = 0; g < Groups; g++)
         {
-            result.firstIndex[g] = start[g] * 3;
-            result.firstVertex[g] = firstVertex[g];
-            result.planes[g] = planes[g];
+            facing.firstTriangle[g + 1] = facing.firstTriangle[g] + counts[g];
         }
 
-        result.firstIndex[Groups] = indices.Length;
-        result.firstVertex[Groups] = used;
-        return result;
+        return facing;
     }
 
     /// <summary>
-    /// Writes the runs of indices that may face <paramref name="eye"/> (neighbouring runs joined) into
+    /// Writes the runs of indices that face <paramref name="eye"/> (neighbouring runs joined) into
     /// <paramref name="runs"/>, which holds room for <see cref="Groups"/>, and returns how many there are.
-    /// Each run is its first index, its index count and the corners it spans.
+    /// Each run is its first index, its index count and about the corners it spans.
     /// </summary>
     public int Runs(Vector3 eye, Span<(int FirstIndex, int IndexCount, int Vertices)> runs)
     {
         var n = 0;
-        var open = false;
+        var end = -1;
         for (var g = 0; g < Groups; g++)
         {
-            var count = firstIndex[g + 1] - firstIndex[g];
-            if (count == 0)
+            var from = firstTriangle[g];
+            var to = firstTriangle[g + 1];
+            if (g < Rest && to > from)
+            {
+                // The faces whose plane the eye is past: the first ones of the run.
+                to = Past(from, to, Vector3.Dot(Directions[g], eye) + Slack);
+            }
+
+            if (to <= from)
             {
                 continue;
             }
 
-            // A run may face the eye when the eye is past the nearest of its planes (a little slack for rounding).
-            var facing = g == Rest || Vector3.Dot(Directions[g], eye) > planes[g] - 1e-3f;
-            if (!facing)
-            {
-                open = false;
-                continue;
-            }
-
-            var vertices = firstVertex[g + 1] - firstVertex[g];
-            if (open)
+            // The corners first used in the run (a corner shared with an earlier run is counted there).
+            var corners = cornersUpTo[to - 1] - (from == 0 ? 0 : cornersUpTo[from - 1]);
+            if (end == from)
             {
                 var last = runs[n - 1];
-                runs[n - 1] = (last.FirstIndex, last.IndexCount + count, last.Vertices + vertices);
+                runs[n - 1] = (last.FirstIndex, last.IndexCount + ((to - from) * 3), last.Vertices + corners);
             }
             else
             {
-                runs[n++] = (firstIndex[g], count, vertices);
-                open = true;
+                runs[n++] = (from * 3, (to - from) * 3, corners);
             }
+
+            end = to;
         }
 
         return n;
+    }
+
+    // The end of the triangles in [from, to) whose plane lies short of `along` (the planes ascend).
+    private int Past(int from, int to, float along)
+    {
+        var lo = from;
+        var hi = to;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (planes[mid] < along)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
     }
 
     private static int GroupOf(Vector3 a, Vector3 b, Vector3 c)

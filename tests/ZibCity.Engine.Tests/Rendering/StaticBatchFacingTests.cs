@@ -23,7 +23,7 @@ public sealed class StaticBatchFacingTests
     [InlineData(0f, 120f, 0f)] // straight above
     [InlineData(-8f, 10f, 0f)] // inside the first building
     [InlineData(3f, 0.1f, 2f)] // between the buildings, below the kerb's top
-    public void Runs_HoldEveryTriangleThatFacesTheEye_AndLeaveOutWholeRunsThatDoNot(float x, float y, float z)
+    public void Runs_HoldEveryTriangleThatFacesTheEye_AndNoSquareFaceThatDoesNot(float x, float y, float z)
     {
         var eye = new Vector3(x, y, z);
         var facing = StaticBatchFacing.Order(Block());
@@ -39,16 +39,20 @@ public sealed class StaticBatchFacingTests
             }
         }
 
-        // Every triangle the back-face test would keep is in a run (no hole from anywhere); from outside the
-        // block some are left out.
+        // Every triangle the back-face test would keep is in a run (no hole from anywhere), and of the faces
+        // square to an axis (all but the turned box's) no other.
         var p = mesh.Positions;
         var idx = mesh.Indices;
         var faces = 0;
         for (var t = 0; t < mesh.TriangleCount; t++)
         {
             var (a, b, c) = (p[idx[t * 3]], p[idx[(t * 3) + 1]], p[idx[(t * 3) + 2]]);
-            var front = Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 1e-4f;
+            var toward = Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a);
+            var front = toward > 1e-4f;
             Assert.True(!front || drawn[t], $"triangle {t} faces the eye but is not drawn");
+            var normal = mesh.Normals[idx[t * 3]];
+            var square = MathF.Max(MathF.Abs(normal.X), MathF.Max(MathF.Abs(normal.Y), MathF.Abs(normal.Z))) > 0.999f;
+            Assert.True(!square || !drawn[t] || toward > -0.01f, $"triangle {t} faces away from the eye but is drawn");
             faces += front ? 1 : 0;
         }
 
