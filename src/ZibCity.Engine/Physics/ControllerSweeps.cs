@@ -17,7 +17,7 @@ internal sealed class ControllerSweeps
     private readonly BodyRegistry registry;
     private readonly DynamicTree.SweepCastFilterPre pre;
     private readonly DynamicTree.SweepCastFilterPost post;
-    private readonly List<IDynamicTreeProxy> proxyScratch = new();
+    private readonly List<IDynamicTreeProxy> proxyScratch = new(128);
     private BodyHost? sweepHost;
     private Collider? sweepSelf;
     private int sweepLayer;

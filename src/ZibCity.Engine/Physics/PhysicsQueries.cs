@@ -20,7 +20,8 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private readonly List<RaycastHit> hitScratch = new();
-    private readonly List<IDynamicTreeProxy> proxyScratch = new();
+    // Room for a wide query in a dense street from the start (a force field's sphere meets many boxes).
+    private readonly List<IDynamicTreeProxy> proxyScratch = new(512);
     private int queryMask;
     private bool queryTriggers;
     private JVector queryOrigin;

@@ -11,7 +11,7 @@ namespace ZibCity.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker(DynamicTree tree, CollisionRules rules, PhysicsEvents events)
 {
-    private readonly List<IDynamicTreeProxy> proxyScratch = new();
+    private readonly List<IDynamicTreeProxy> proxyScratch = new(256);
     private readonly List<OrderedPair<Collider>> overlapScratch = new();
     private readonly List<OrderedPair<BodyHost>> pairScratch = new();
     private HashSet<OrderedPair<Collider>> overlaps = new();

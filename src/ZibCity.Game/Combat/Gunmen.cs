@@ -18,6 +18,9 @@ namespace ZibCity.Game.Combat;
 /// </summary>
 public static class Gunmen
 {
+    /// <summary>What a shot of a gunman's rifle deals.</summary>
+    public const int RifleDamage = 2;
+
     private static readonly CharacterLook[] Looks =
     [
         new(new Color(0.8f, 0.6f, 0.46f), new Color(0.1f, 0.08f, 0.06f), new Color(0.16f, 0.16f, 0.18f), new Color(0.1f, 0.1f, 0.12f), new Color(0.05f, 0.05f, 0.05f)),
@@ -83,7 +86,7 @@ public static class Gunmen
         var gun = PrimitiveObjects.Create(b.Build("Rifle"), "Rifle", hand);
         gun.transform.localPosition = new Vector3(0f, -0.6f, 0.04f);
         var weapon = gun.gameObject.AddComponent<ShooterWeapon>();
-        weapon.damage = 2;
+        weapon.damage = RifleDamage;
         weapon.fireRate = 5f;
         weapon.spread = 4f;
         weapon.range = 40f;

@@ -20,6 +20,9 @@ public static class PlayableCharacters
 {
     public const int PistolId = 0;
 
+    /// <summary>What a shot of the starting pistol deals.</summary>
+    public const int PistolDamage = 25;
+
     /// <summary>Builds one child per roster entry under <paramref name="roster"/>; returns them in order.</summary>
     public static GameObject[] Build(Transform roster, AudioClip shot)
     {
@@ -77,7 +80,7 @@ public static class PlayableCharacters
         gun.transform.localPosition = new Vector3(0f, -0.62f, 0.06f);
         var weapon = gun.gameObject.AddComponent<ShooterWeapon>();
         weapon.id = PistolId;
-        weapon.damage = 25;
+        weapon.damage = PistolDamage;
         weapon.fireRate = 7f;
         weapon.spread = 0.8f;
         weapon.hitMask = CombatLayers.PlayerShots;

@@ -25,6 +25,21 @@ public sealed class vDestructibleCollider : Behaviour, IDamageReceiver
 
     public float ForceMultiplier { get; set; }
 
+    /// <summary>
+    /// The amounts a hit is usually for: a shot of any gun of the game, and the few points a power's beam deals a
+    /// frame. Their log lines are written when the prop is made, so a fight's first hit on a prop builds nothing.
+    /// </summary>
+    private static readonly Lazy<float[]> usualAmounts = new(() =>
+    {
+        var amounts = new SortedSet<float> { 1f, 2f, 3f, 4f, Gunmen.RifleDamage, PlayableCharacters.PistolDamage };
+        foreach (var kind in GunCatalogue.All)
+        {
+            amounts.Add(kind.Damage);
+        }
+
+        return [.. amounts];
+    });
+
     private readonly Dictionary<float, string> hitLines = new();
 
     DamageEvent? IDamageReceiver.onReceiveDamage => null;
@@ -80,6 +95,14 @@ public sealed class vDestructibleCollider : Behaviour, IDamageReceiver
         if (gameObject.layer != GameLayers.Default)
         {
             gameObject.layer = GameLayers.Default;
+        }
+
+        if (_destObj != null)
+        {
+            foreach (var amount in usualAmounts.Value)
+            {
+                HitLine(amount);
+            }
         }
     }
 }
