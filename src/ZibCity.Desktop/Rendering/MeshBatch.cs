@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using ZibCity.Engine.Rendering;
 using EngineColor = ZibCity.Engine.Color;
@@ -16,6 +17,9 @@ internal sealed class MeshBatch : IDisposable
     /// <summary>Meshes up to this many vertices are batched; bigger ones are cheaper drawn on their own.</summary>
     public const int MaxMeshVertices = 1500;
 
+    /// <summary>How many mesh and tint pairs keep their coloured vertices between frames.</summary>
+    private const int MaxTintedMeshes = 2048;
+
     private const int PositionBuffer = 0;
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
@@ -25,6 +29,7 @@ internal sealed class MeshBatch : IDisposable
     private readonly float[] normals;
     private readonly byte[] colors;
     private readonly ushort[] indices;
+    private readonly Dictionary<(MeshData Mesh, EngineColor Tint), byte[]> tintedColors = new(TintKey.Instance);
     private Mesh mesh;
     private bool uploaded;
 
@@ -50,6 +55,15 @@ internal sealed class MeshBatch : IDisposable
 
     public bool IsEmpty => IndexCount == 0;
 
+    /// <summary>The gathered vertices' world positions (three numbers each), as they will be sent.</summary>
+    internal ReadOnlySpan<float> Positions => positions.AsSpan(0, Count * 3);
+
+    /// <summary>The gathered vertices' colours (four bytes each), tints baked in.</summary>
+    internal ReadOnlySpan<byte> Colors => colors.AsSpan(0, Count * 4);
+
+    /// <summary>The gathered triangles' corners.</summary>
+    internal ReadOnlySpan<ushort> Indices => indices.AsSpan(0, IndexCount);
+
     public static bool Takes(MeshData mesh) => mesh.VertexCount <= MaxMeshVertices && !mesh.HasPattern;
 
     /// <summary>True when <paramref name="mesh"/> still fits this frame's batch.</summary>
@@ -59,7 +73,6 @@ internal sealed class MeshBatch : IDisposable
     {
         var src = mesh.Positions;
         var srcNormals = mesh.Normals;
-        var srcColors = mesh.Colors;
         var normalMatrix = world;
         normalMatrix.Translation = Vector3.Zero;
         if (Matrix4x4.Invert(normalMatrix, out var inverse))
@@ -68,38 +81,61 @@ internal sealed class MeshBatch : IDisposable
         }
 
         var first = Count;
-        var at = first * 3;
-        var c = first * 4;
-        for (var v = 0; v < src.Length; v++, at += 3, c += 4)
+        var outPositions = MemoryMarshal.Cast<float, Vector3>(positions.AsSpan(first * 3, src.Length * 3));
+        var outNormals = MemoryMarshal.Cast<float, Vector3>(normals.AsSpan(first * 3, src.Length * 3));
+        for (var v = 0; v < src.Length; v++)
         {
-            var p = Vector3.Transform(src[v], world);
-            var n = Vector3.TransformNormal(srcNormals[v], normalMatrix);
-            positions[at] = p.X;
-            positions[at + 1] = p.Y;
-            positions[at + 2] = p.Z;
-            normals[at] = n.X;
-            normals[at + 1] = n.Y;
-            normals[at + 2] = n.Z;
-            var (r, g, b, a) = (srcColors[v] * tint).ToBytes();
-            colors[c] = r;
-            colors[c + 1] = g;
-            colors[c + 2] = b;
-            colors[c + 3] = a;
+            outPositions[v] = Vector3.Transform(src[v], world);
+            outNormals[v] = Vector3.TransformNormal(srcNormals[v], normalMatrix);
         }
+
+        TintedColors(mesh, tint).CopyTo(colors.AsSpan(first * 4));
 
         // A mirroring matrix turns triangles inside out: swap two corners to keep them facing out.
         var idx = mesh.Indices;
-        var mirrored = world.GetDeterminant() < 0f;
         var k = IndexCount;
+        var (second, third) = world.GetDeterminant() < 0f ? (2, 1) : (1, 2);
         for (var i = 0; i < idx.Length; i += 3, k += 3)
         {
             indices[k] = (ushort)(first + idx[i]);
-            indices[k + 1] = (ushort)(first + idx[mirrored ? i + 2 : i + 1]);
-            indices[k + 2] = (ushort)(first + idx[mirrored ? i + 1 : i + 2]);
+            indices[k + 1] = (ushort)(first + idx[i + second]);
+            indices[k + 2] = (ushort)(first + idx[i + third]);
         }
 
         Count += src.Length;
         IndexCount = k;
+    }
+
+    /// <summary>
+    /// The mesh's vertex colours times <paramref name="tint"/> as bytes, worked out once per mesh and tint: the
+    /// same few parts come every frame in the same colours. A tint that keeps changing (a fading flash) would fill
+    /// the table, so it starts afresh past a bound.
+    /// </summary>
+    private ReadOnlySpan<byte> TintedColors(MeshData mesh, EngineColor tint)
+    {
+        if (tintedColors.TryGetValue((mesh, tint), out var bytes))
+        {
+            return bytes;
+        }
+
+        if (tintedColors.Count >= MaxTintedMeshes)
+        {
+            tintedColors.Clear();
+        }
+
+        var src = mesh.Colors;
+        bytes = new byte[src.Length * 4];
+        for (var v = 0; v < src.Length; v++)
+        {
+            var (r, g, b, a) = (src[v] * tint).ToBytes();
+            bytes[v * 4] = r;
+            bytes[(v * 4) + 1] = g;
+            bytes[(v * 4) + 2] = b;
+            bytes[(v * 4) + 3] = a;
+        }
+
+        tintedColors[(mesh, tint)] = bytes;
+        return bytes;
     }
 
     /// <summary>Draws what was gathered with <paramref name="material"/> (its colour should be white) and empties the batch.</summary>

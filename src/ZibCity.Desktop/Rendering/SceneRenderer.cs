@@ -304,19 +304,29 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The level <paramref name="item"/> is drawn at from <paramref name="distance"/>: with the margin against the
-    /// level its renderer was drawn at last in the remembered view, plain in an occasional one.
+    /// The level <paramref name="item"/> is drawn at from <paramref name="distance"/>. Past its draw distance it is
+    /// hidden, as a moving thing always was (walkers and traffic are tuned to that line). The stand-in switches
+    /// with the margin against the level its renderer was drawn at last in the remembered view, so a car parked
+    /// on the line does not flip; an occasional view picks plainly and leaves that memory alone.
     /// </summary>
     internal static int LevelAt(in DrawItem item, float distance, bool remember)
     {
-        var lowFrom = item.Low != null ? item.LowDistance : float.PositiveInfinity;
-        var hiddenFrom = item.DrawDistance > 0f ? item.DrawDistance : float.PositiveInfinity;
-        if (!remember || item.Source == null)
+        if (item.DrawDistance > 0f && distance > item.DrawDistance)
         {
-            return DetailLevels.At(distance, lowFrom, hiddenFrom);
+            return DetailLevels.Hidden;
         }
 
-        var level = DetailLevels.Next(item.Source.DrawnLevel, distance, lowFrom, hiddenFrom);
+        if (item.Low == null)
+        {
+            return DetailLevels.Full;
+        }
+
+        if (!remember || item.Source == null)
+        {
+            return DetailLevels.At(distance, item.LowDistance, float.PositiveInfinity);
+        }
+
+        var level = DetailLevels.Next(item.Source.DrawnLevel, distance, item.LowDistance, float.PositiveInfinity);
         item.Source.DrawnLevel = level;
         return level;
     }

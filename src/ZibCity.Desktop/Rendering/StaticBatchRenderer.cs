@@ -41,7 +41,7 @@ internal sealed class StaticBatchRenderer : IDisposable
     public void Draw(in Frustum frustum, Vector3 eye, float maxDistance, bool remember, Shader plain, Shader windows, Shader stripes)
     {
         var visible = Batch.CollectVisible(frustum, eye, maxDistance, remember);
-        var vertices = DrawCells(visible, Part.Windows, windows) + DrawCells(visible, Part.Stripes, stripes) + DrawCells(visible, Part.Plain, plain);
+        var vertices = DrawCells(visible, eye, Part.Windows, windows) + DrawCells(visible, eye, Part.Stripes, stripes) + DrawCells(visible, eye, Part.Plain, plain);
         LastCellsDrawn = visible.Length;
         LastVerticesDrawn = vertices;
     }
@@ -58,17 +58,33 @@ internal sealed class StaticBatchRenderer : IDisposable
         }
     }
 
-    private int DrawCells(ReadOnlySpan<int> visible, Part part, Shader shader)
+    private int DrawCells(ReadOnlySpan<int> visible, Vector3 eye, Part part, Shader shader)
     {
         var vertices = 0;
+        Span<(int FirstIndex, int IndexCount, int Vertices)> runs = stackalloc (int, int, int)[StaticBatchFacing.Groups];
         WorldSpaceDraw.Begin(shader);
         foreach (var index in visible)
         {
             var parts = Batch.DrawsFar(index) ? far[index] : full[index];
-            foreach (var gpu in parts.Of(part))
+            foreach (var (gpu, facing) in parts.Of(part))
             {
-                WorldSpaceDraw.Draw(gpu.Mesh);
-                vertices += gpu.VertexCount;
+                // Only the runs of faces that can look at the eye: the rest would all be turned away.
+                var n = facing.Runs(eye, runs);
+                if (n == 0)
+                {
+                    continue;
+                }
+
+                Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
+                for (var r = 0; r < n; r++)
+                {
+                    unsafe
+                    {
+                        Rlgl.DrawVertexArrayElements(runs[r].FirstIndex, runs[r].IndexCount, null);
+                    }
+
+                    vertices += runs[r].Vertices;
+                }
             }
         }
 
@@ -86,39 +102,39 @@ internal sealed class StaticBatchRenderer : IDisposable
     // One version of a cell on the GPU, by the program that paints each part.
     private sealed class CellParts : IDisposable
     {
-        private GpuMesh[] plain = [];
-        private GpuMesh[] windows = [];
-        private GpuMesh[] stripes = [];
+        private (GpuMesh, StaticBatchFacing)[] plain = [];
+        private (GpuMesh, StaticBatchFacing)[] windows = [];
+        private (GpuMesh, StaticBatchFacing)[] stripes = [];
 
         public static CellParts Upload(IReadOnlyList<MeshData> meshes)
         {
-            var plain = new List<GpuMesh>();
-            var windows = new List<GpuMesh>();
-            var stripes = new List<GpuMesh>();
+            var plain = new List<(GpuMesh, StaticBatchFacing)>();
+            var windows = new List<(GpuMesh, StaticBatchFacing)>();
+            var stripes = new List<(GpuMesh, StaticBatchFacing)>();
             foreach (var mesh in meshes)
             {
                 var (p, painted) = mesh.SplitByPattern();
                 if (p != null)
                 {
-                    plain.Add(new GpuMesh(p));
+                    plain.Add(Ordered(p));
                 }
 
                 var (w, s) = painted?.SplitPaintedByKind() ?? (null, null);
                 if (w != null)
                 {
-                    windows.Add(new GpuMesh(w));
+                    windows.Add(Ordered(w));
                 }
 
                 if (s != null)
                 {
-                    stripes.Add(new GpuMesh(s));
+                    stripes.Add(Ordered(s));
                 }
             }
 
             return new CellParts { plain = [.. plain], windows = [.. windows], stripes = [.. stripes] };
         }
 
-        public GpuMesh[] Of(Part part) => part switch
+        public (GpuMesh Gpu, StaticBatchFacing Facing)[] Of(Part part) => part switch
         {
             Part.Windows => windows,
             Part.Stripes => stripes,
@@ -127,18 +143,27 @@ internal sealed class StaticBatchRenderer : IDisposable
 
         public void Dispose()
         {
-            foreach (var gpu in plain.Concat(windows).Concat(stripes))
+            foreach (var (gpu, _) in plain.Concat(windows).Concat(stripes))
             {
                 gpu.Dispose();
             }
         }
+
+        private static (GpuMesh, StaticBatchFacing) Ordered(MeshData mesh)
+        {
+            var facing = StaticBatchFacing.Order(mesh);
+            return (new GpuMesh(facing.Mesh), facing);
+        }
     }
 }
 
-/// <summary>Uploads a <see cref="DetailBatch"/> once and draws what the view sees at its level, front to back.</summary>
+/// <summary>
+/// Uploads a <see cref="DetailBatch"/> once, each mesh with its faces ordered by the way they face, and draws
+/// what the view sees at its level, front to back, each only in the runs of faces that can look at the eye.
+/// </summary>
 internal sealed class DetailBatchRenderer : IDisposable
 {
-    private readonly Dictionary<MeshData, GpuMesh> uploads = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshData, (GpuMesh Gpu, StaticBatchFacing Facing)> uploads = new(ReferenceEqualityComparer.Instance);
 
     public DetailBatchRenderer(DetailBatch batch)
     {
@@ -146,10 +171,10 @@ internal sealed class DetailBatchRenderer : IDisposable
         Batch = batch;
         foreach (var e in batch.Entries)
         {
-            uploads[e.Full] = new GpuMesh(e.Full);
+            uploads[e.Full] = Ordered(e.Full);
             if (e.Low != null)
             {
-                uploads[e.Low] = new GpuMesh(e.Low);
+                uploads[e.Low] = Ordered(e.Low);
             }
         }
     }
@@ -165,9 +190,16 @@ internal sealed class DetailBatchRenderer : IDisposable
         var visible = Batch.CollectVisible(frustum, eye, maxDistance, remember);
         var vertices = 0;
         var current = -1;
+        Span<(int FirstIndex, int IndexCount, int Vertices)> runs = stackalloc (int, int, int)[StaticBatchFacing.Groups];
         foreach (var d in visible)
         {
-            var gpu = uploads[d.Mesh];
+            var (gpu, facing) = uploads[d.Mesh];
+            var n = facing.Runs(eye, runs);
+            if (n == 0)
+            {
+                continue;
+            }
+
             var shader = d.Mesh.HasPattern ? patterned : plain;
             if (shader.Id != current)
             {
@@ -180,8 +212,16 @@ internal sealed class DetailBatchRenderer : IDisposable
                 current = (int)shader.Id;
             }
 
-            WorldSpaceDraw.Draw(gpu.Mesh);
-            vertices += gpu.VertexCount;
+            Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
+            for (var r = 0; r < n; r++)
+            {
+                unsafe
+                {
+                    Rlgl.DrawVertexArrayElements(runs[r].FirstIndex, runs[r].IndexCount, null);
+                }
+
+                vertices += runs[r].Vertices;
+            }
         }
 
         if (current >= 0)
@@ -195,11 +235,17 @@ internal sealed class DetailBatchRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var gpu in uploads.Values)
+        foreach (var (gpu, _) in uploads.Values)
         {
             gpu.Dispose();
         }
 
         uploads.Clear();
+    }
+
+    private static (GpuMesh, StaticBatchFacing) Ordered(MeshData mesh)
+    {
+        var facing = StaticBatchFacing.Order(mesh);
+        return (new GpuMesh(facing.Mesh), facing);
     }
 }

@@ -8,17 +8,14 @@ namespace ZibCity.Kits.Shooter;
 /// Draws a character with coarser meshes when it is far from the camera drawing the screen: past
 /// <see cref="FarDistance"/> its head and hands lose half their triangles or more, back within
 /// <see cref="NearDistance"/> (the gap keeps a character on the line from flickering between the two).
-/// Past <see cref="FarthestDistance"/> its arms and legs are drawn as two boxes each (their renderers' low
-/// detail, switched by the window); the body keeps its head, whose eyes and hair still show there. A crowd of gunmen round the player costs a good deal less to draw, and looks
-/// the same at that distance.
+/// Its arms and legs then are two boxes each (a forearm and hand in one, a thigh and shin in one). A crowd of
+/// gunmen round the player costs a good deal less to draw, and looks the same at that distance.
 /// </summary>
 public sealed class CharacterDetail : Behaviour
 {
     public const float FarDistance = 15f;
 
     public const float NearDistance = 13f;
-
-    public const float FarthestDistance = 25f;
 
     private static readonly ConcurrentDictionary<CharacterLook, MeshData[]> farMeshes = new();
 
@@ -29,6 +26,10 @@ public sealed class CharacterDetail : Behaviour
     private MeshData? nearArm;
     private MeshData? farBody;
     private MeshData? farArm;
+    private MeshRenderer? leftLeg;
+    private MeshRenderer? rightLeg;
+    private MeshData? nearLeg;
+    private MeshData? farLeg;
 
     /// <summary>Whether the coarse meshes are shown now.</summary>
     public bool isFar { get; private set; }
@@ -39,7 +40,7 @@ public sealed class CharacterDetail : Behaviour
         ArgumentNullException.ThrowIfNull(character);
         ArgumentNullException.ThrowIfNull(figure);
         ArgumentNullException.ThrowIfNull(look);
-        var far = farMeshes.GetOrAdd(look, static l => [CharacterModel.FarBody(l), CharacterModel.FarArm(l), CharacterModel.FarthestArm(l), CharacterModel.FarthestLeg(l)]);
+        var far = farMeshes.GetOrAdd(look, static l => [CharacterModel.FarBody(l), CharacterModel.FarArm(l), CharacterModel.FarLeg(l)]);
         var d = character.AddComponent<CharacterDetail>();
         d.body = figure.Find("Body")?.GetComponent<MeshRenderer>();
         d.leftArm = limbs.LeftArm.GetComponent<MeshRenderer>();
@@ -48,10 +49,10 @@ public sealed class CharacterDetail : Behaviour
         d.nearArm = d.leftArm?.mesh;
         d.farBody = far[0];
         d.farArm = far[1];
-        Farthest(d.leftArm, far[2]);
-        Farthest(d.rightArm, far[2]);
-        Farthest(limbs.LeftLeg.GetComponent<MeshRenderer>(), far[3]);
-        Farthest(limbs.RightLeg.GetComponent<MeshRenderer>(), far[3]);
+        d.leftLeg = limbs.LeftLeg.GetComponent<MeshRenderer>();
+        d.rightLeg = limbs.RightLeg.GetComponent<MeshRenderer>();
+        d.nearLeg = d.leftLeg?.mesh;
+        d.farLeg = far[2];
         return d;
     }
 
@@ -86,15 +87,8 @@ public sealed class CharacterDetail : Behaviour
         Set(body, far ? farBody : nearBody);
         Set(leftArm, far ? farArm : nearArm);
         Set(rightArm, far ? farArm : nearArm);
-    }
-
-    private static void Farthest(MeshRenderer? r, MeshData mesh)
-    {
-        if (r != null)
-        {
-            r.lowDetailMesh = mesh;
-            r.lowDetailDistance = FarthestDistance;
-        }
+        Set(leftLeg, far ? farLeg : nearLeg);
+        Set(rightLeg, far ? farLeg : nearLeg);
     }
 
     private static void Set(MeshRenderer? r, MeshData? mesh)

@@ -27,35 +27,24 @@ public static class CharacterModel
     /// <summary>The body as seen from afar: the same shapes with a coarser head (half its triangles).</summary>
     public static MeshData FarBody(CharacterLook look) => Body(look, farSphere.Value);
 
-    /// <summary>An arm as seen from afar: a square hand in place of the round one.</summary>
+    /// <summary>An arm as seen from afar: the sleeve, and the forearm with a square hand as one box.</summary>
     public static MeshData FarArm(CharacterLook look)
-    {
-        ArgumentNullException.ThrowIfNull(look);
-        var b = new MeshBuilder(96, 144);
-        b.AppendBox(new Vector3(0f, -0.17f, 0f), new Vector3(0.15f, 0.34f, 0.15f), look.Shirt);
-        b.AppendBox(new Vector3(0f, -0.46f, 0f), new Vector3(0.12f, 0.28f, 0.12f), look.Skin);
-        b.AppendBox(new Vector3(0f, -0.63f, 0f), new Vector3(0.1f, 0.1f, 0.1f), look.Skin);
-        return b.Build("CharacterArmFar");
-    }
-
-    /// <summary>An arm from farther still: the sleeve, and the forearm with the hand as one box.</summary>
-    public static MeshData FarthestArm(CharacterLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
         var b = new MeshBuilder(48, 72);
         b.AppendBox(new Vector3(0f, -0.17f, 0f), new Vector3(0.15f, 0.34f, 0.15f), look.Shirt);
         b.AppendBox(new Vector3(0f, -0.51f, 0f), new Vector3(0.12f, 0.36f, 0.12f), look.Skin);
-        return b.Build("CharacterArmFarthest");
+        return b.Build("CharacterArmFar");
     }
 
-    /// <summary>A leg from farther still: thigh and shin as one box, and the shoe.</summary>
-    public static MeshData FarthestLeg(CharacterLook look)
+    /// <summary>A leg as seen from afar: thigh and shin as one box, and the shoe.</summary>
+    public static MeshData FarLeg(CharacterLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
         var b = new MeshBuilder(48, 72);
         b.AppendBox(new Vector3(0f, -0.42f, 0f), new Vector3(0.17f, 0.84f, 0.19f), look.Trousers);
         b.AppendBox(new Vector3(0f, -0.87f, 0.05f), new Vector3(0.16f, 0.1f, 0.3f), look.Shoes);
-        return b.Build("CharacterLegFarthest");
+        return b.Build("CharacterLegFar");
     }
 
     private static MeshData Body(CharacterLook look, MeshData sphere)

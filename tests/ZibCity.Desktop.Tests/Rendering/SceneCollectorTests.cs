@@ -109,14 +109,14 @@ public sealed class SceneCollectorTests : IDisposable
     }
 
     /// <summary>
-    /// A moving renderer with a stand-in and a draw distance: the screen's view walks it out and back and keeps
-    /// the level with the margin (no flip at the line); an occasional view (a map) picks plainly and leaves the
-    /// screen's level alone. A renderer without levels carries nothing the renderer has to look at.
+    /// A moving renderer with a stand-in from 50 m and a draw distance of 80 m: the screen's view walks it out and
+    /// back and switches the stand-in with the margin (no flip at the line), while the draw distance is the plain
+    /// line it always was; an occasional view (a map) picks plainly and leaves the screen's level alone. A
+    /// renderer without levels carries nothing the renderer has to look at.
     /// </summary>
     [Theory]
     [InlineData(new[] { 10f, 52f, 55f, 47f, 45f }, new[] { DetailLevels.Full, DetailLevels.Full, DetailLevels.Low, DetailLevels.Low, DetailLevels.Full })]
-    [InlineData(new[] { 60f, 90f, 75f, 70f }, new[] { DetailLevels.Low, DetailLevels.Hidden, DetailLevels.Hidden, DetailLevels.Low })]
-    [InlineData(new[] { 500f, 5f }, new[] { DetailLevels.Hidden, DetailLevels.Full })]
+    [InlineData(new[] { 60f, 81f, 79f, 500f, 5f }, new[] { DetailLevels.Low, DetailLevels.Hidden, DetailLevels.Low, DetailLevels.Hidden, DetailLevels.Full })]
     public void MovingRenderer_StandInAndDrawDistance_SwitchWithTheMargin(float[] distances, int[] levels)
     {
         var far = PrimitiveMeshes.BuildCylinder(6);
@@ -129,11 +129,15 @@ public sealed class SceneCollectorTests : IDisposable
         for (var i = 0; i < distances.Length; i++)
         {
             Assert.Equal(levels[i], SceneRenderer.LevelAt(item, distances[i], remember: true));
-            Assert.Equal(levels[i], car.DrawnLevel);
+            if (levels[i] != DetailLevels.Hidden)
+            {
+                Assert.Equal(levels[i], car.DrawnLevel);
+            }
         }
 
         var kept = car.DrawnLevel;
         Assert.Equal(DetailLevels.At(51f, 50f, 80f), SceneRenderer.LevelAt(item, 51f, remember: false));
+        Assert.Equal(DetailLevels.At(49f, 50f, 80f), SceneRenderer.LevelAt(item, 49f, remember: false));
         Assert.Equal(kept, car.DrawnLevel);
 
         car.lowDetailMesh = null;

@@ -35,9 +35,9 @@ public sealed class FarModelTests
         }
 
         // A wheel is at most the car's length (and a bit) farther from the eye than the body's nearest point:
-        // when its wheels stop (coming out, with the margin), the body has long passed into its far version.
+        // when its wheels stop (a plain line), the body has long passed into its far version (with the margin).
         var reach = whole.Bounds.Size.Length();
-        var wheelsGoneFrom = StuntCarModels.WheelDrawDistance * (1f - DetailLevels.Margin);
+        var wheelsGoneFrom = StuntCarModels.WheelDrawDistance;
         var farBodyBy = StuntCarModels.FarBodyDistance * (1f + DetailLevels.Margin);
         Assert.True(wheelsGoneFrom - reach > farBodyBy, $"{wheelsGoneFrom} - {reach} <= {farBodyBy}");
     }
@@ -58,8 +58,8 @@ public sealed class FarModelTests
     private static readonly Dictionary<string, Func<(MeshData Near, MeshData Far)>> PairOf = new()
     {
         ["gun kiosk"] = () => (GunStandModel.Build(GunCatalogue.All), GunStandModel.BuildFar()),
-        ["arm"] = () => (CharacterModel.Arm(Look), CharacterModel.FarthestArm(Look)),
-        ["leg"] = () => (CharacterModel.Leg(Look), CharacterModel.FarthestLeg(Look)),
+        ["arm"] = () => (CharacterModel.Arm(Look), CharacterModel.FarArm(Look)),
+        ["leg"] = () => (CharacterModel.Leg(Look), CharacterModel.FarLeg(Look)),
     };
 
     // The far mesh stays inside the near one's box (2 cm of slack) and spans at least `share` of it on every axis.

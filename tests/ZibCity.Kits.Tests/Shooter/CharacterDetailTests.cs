@@ -30,6 +30,7 @@ public sealed class CharacterDetailTests : IDisposable
         var detail = CharacterDetail.Add(man, figure.transform, look, limbs);
         var body = figure.transform.Find("Body")!.GetComponent<MeshRenderer>()!;
         var near = body.mesh;
+        var nearLeg = limbs.LeftLeg.GetComponent<MeshRenderer>()!.mesh;
         for (var i = 0; i < distances.Length; i++)
         {
             man.transform.position = new Vector3(0f, 0f, distances[i]);
@@ -37,6 +38,8 @@ public sealed class CharacterDetailTests : IDisposable
             Assert.Equal(far[i], detail.isFar);
             Assert.Equal(far[i], !ReferenceEquals(near, body.mesh));
             Assert.Same(limbs.LeftArm.GetComponent<MeshRenderer>()!.mesh, limbs.RightArm.GetComponent<MeshRenderer>()!.mesh);
+            Assert.Same(limbs.LeftLeg.GetComponent<MeshRenderer>()!.mesh, limbs.RightLeg.GetComponent<MeshRenderer>()!.mesh);
+            Assert.Equal(far[i], !ReferenceEquals(nearLeg, limbs.LeftLeg.GetComponent<MeshRenderer>()!.mesh));
         }
 
         // Switched off far away (back into a pool), it comes back with its full detail.

@@ -20,7 +20,7 @@ public static partial class StuntCarModels
     /// <summary>
     /// Metres past which a drivable car's own wheels are not drawn: the far body's wheels stand in. Far enough
     /// past <see cref="FarBodyDistance"/> that the far body is always shown by then, whichever end of the car
-    /// is nearer and with the switching margins.
+    /// is nearer and with the body's switching margin.
     /// </summary>
     public const float WheelDrawDistance = 80f;
 
