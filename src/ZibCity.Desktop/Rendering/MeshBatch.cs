@@ -20,6 +20,9 @@ internal sealed class MeshBatch : IDisposable
     /// <summary>How many mesh and tint pairs keep their coloured vertices between frames.</summary>
     private const int MaxTintedMeshes = 2048;
 
+    // Room for the tinted colours of the parts seen (a person's parts are a few hundred bytes each).
+    private const int TintedBytes = 1 << 20;
+
     private const int PositionBuffer = 0;
     private const int NormalBuffer = 2;
     private const int ColorBuffer = 3;
@@ -29,7 +32,9 @@ internal sealed class MeshBatch : IDisposable
     private readonly float[] normals;
     private readonly byte[] colors;
     private readonly ushort[] indices;
-    private readonly Dictionary<(MeshData Mesh, EngineColor Tint), byte[]> tintedColors = new(TintKey.Instance);
+    private readonly Dictionary<(MeshData Mesh, EngineColor Tint), (int Start, int Length)> tintedColors = new(MaxTintedMeshes, TintKey.Instance);
+    private readonly byte[] tintedStore = new byte[TintedBytes];
+    private int tintedUsed;
     private Mesh mesh;
     private bool uploaded;
 
@@ -113,18 +118,21 @@ internal sealed class MeshBatch : IDisposable
     /// </summary>
     private ReadOnlySpan<byte> TintedColors(MeshData mesh, EngineColor tint)
     {
-        if (tintedColors.TryGetValue((mesh, tint), out var bytes))
+        if (tintedColors.TryGetValue((mesh, tint), out var kept))
         {
-            return bytes;
+            return new ReadOnlySpan<byte>(tintedStore, kept.Start, kept.Length);
         }
 
-        if (tintedColors.Count >= MaxTintedMeshes)
+        // Kept in one store made up front, so a new part or tint allocates nothing; full, it starts afresh.
+        var src = mesh.Colors;
+        var length = src.Length * 4;
+        if (tintedColors.Count >= MaxTintedMeshes || tintedUsed + length > tintedStore.Length)
         {
             tintedColors.Clear();
+            tintedUsed = 0;
         }
 
-        var src = mesh.Colors;
-        bytes = new byte[src.Length * 4];
+        var bytes = new Span<byte>(tintedStore, tintedUsed, length);
         for (var v = 0; v < src.Length; v++)
         {
             var (r, g, b, a) = (src[v] * tint).ToBytes();
@@ -134,7 +142,8 @@ internal sealed class MeshBatch : IDisposable
             bytes[(v * 4) + 3] = a;
         }
 
-        tintedColors[(mesh, tint)] = bytes;
+        tintedColors[(mesh, tint)] = (tintedUsed, length);
+        tintedUsed += length;
         return bytes;
     }
 
