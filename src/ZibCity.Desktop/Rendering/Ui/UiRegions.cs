@@ -66,6 +66,15 @@ internal sealed class UiRegions
             held = new bool[columns * rows];
             mark = new bool[columns * rows];
             pictureHeld = false;
+
+            // Room for as many rectangles as there are tiles, so no frame grows a list.
+            foreach (var list in (ReadOnlySpan<List<Rectangle>>)[changed, settling, shown])
+            {
+                list.Capacity = Math.Max(list.Capacity, columns * rows);
+            }
+
+            open.Capacity = Math.Max(open.Capacity, columns);
+            reached.Capacity = Math.Max(reached.Capacity, columns);
         }
 
         if (!pictureHeld)
