@@ -380,6 +380,7 @@ internal sealed class UiRegions
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
+    /// <summary>The overlap of two rectangles; empty (zero width or height) where they do not meet.</summary>
     internal static Rectangle Intersect(Rectangle a, Rectangle b)
     {
         var x0 = MathF.Max(a.X, b.X);

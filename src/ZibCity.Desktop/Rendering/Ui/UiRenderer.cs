@@ -539,7 +539,7 @@ internal sealed class UiRenderer : IDisposable
         if (clips)
         {
             var view = ToScreen(rect, s, rectComp?.pivot ?? new Vector2(0.5f, 0.5f));
-            clip = outer is { } o ? Intersect(o, view) : view;
+            clip = outer is { } o ? UiRegions.Intersect(o, view) : view;
             ApplyClip();
         }
 
@@ -569,15 +569,6 @@ internal sealed class UiRenderer : IDisposable
         return top.a >= 0.999f && bottom.a >= 0.999f;
     }
 
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        var x0 = MathF.Max(a.X, b.X);
-        var y0 = MathF.Max(a.Y, b.Y);
-        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
-    }
-
     private void ApplyClip()
     {
         if (finding)
@@ -588,7 +579,7 @@ internal sealed class UiRenderer : IDisposable
         Emit(clip is { } c ? new UiCommand { Op = UiOp.Clip, Rect = c } : new UiCommand { Op = UiOp.Unclip });
     }
 
-    private void BeginClip(Rectangle r) => Emit(new UiCommand { Op = UiOp.Clip, Rect = clip is { } c ? Intersect(c, r) : r });
+    private void BeginClip(Rectangle r) => Emit(new UiCommand { Op = UiOp.Clip, Rect = clip is { } c ? UiRegions.Intersect(c, r) : r });
 
     private void EndClip() => ApplyClip();
 
