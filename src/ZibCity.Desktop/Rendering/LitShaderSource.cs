@@ -20,12 +20,23 @@ namespace ZibCity.Desktop.Rendering;
 /// </summary>
 internal static class LitShaderSource
 {
-    // Light for a vertex: ambient (a little brighter facing the sky) plus the sun's diffuse term; 1 when unlit.
-    private const string LightFunction = """
-        uniform mat4 matNormal;
+    // The light on a unit normal in world space: ambient (a little brighter facing the sky) plus the sun's
+    // diffuse term.
+    private const string SunLight = """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+
+        vec3 sunLight(vec3 n)
+        {
+            return ambientColor * (0.8 + 0.2 * n.y) + lightColor * max(dot(n, -lightDir), 0.0);
+        }
+        """;
+
+    // Light for a vertex of a mesh drawn with its own model matrix; 1 when unlit.
+    private const string LightFunction = SunLight + """
+
+        uniform mat4 matNormal;
         uniform int unlit;
 
         vec3 vertexLight(vec3 normal)
@@ -35,9 +46,7 @@ internal static class LitShaderSource
                 return vec3(1.0);
             }
 
-            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            return ambientColor * (0.8 + 0.2 * n.y) + lightColor * diffuse;
+            return sunLight(normalize(vec3(matNormal * vec4(normal, 0.0))));
         }
         """;
 
@@ -59,14 +68,11 @@ internal static class LitShaderSource
     // A lit corner of the merged city or the street props, whose vertices are in world space already (drawn
     // with an identity model matrix, a white tint and never unlit) and whose normals are unit length: no
     // matrix but the view's, no normalize. The same light as litCorner's.
-    private const string WorldCorner = """
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+    private const string WorldCorner = SunLight + """
 
         vec3 worldCorner()
         {
-            vec3 light = ambientColor * (0.8 + 0.2 * vertexNormal.y) + lightColor * max(dot(vertexNormal, -lightDir), 0.0);
+            vec3 light = sunLight(vertexNormal);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             fragToEye = viewPos - vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);

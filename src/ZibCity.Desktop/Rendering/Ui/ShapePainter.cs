@@ -305,20 +305,18 @@ internal static class ShapePainter
 
     private static void RingQuarter(float x0, float y0, float x1, float y1, float u0, float u1, float v0, float v1, float iu0, float iu1, float iv0, float iv1)
     {
-        const float M = UiShader.RoundedMark;
-        const float K = UiShader.RingScale;
-        Rlgl.Normal3f(iu0, iv0, -K);
-        Rlgl.TexCoord2f(u0 + M, v0 + M);
-        Rlgl.Vertex2f(x0, y0);
-        Rlgl.Normal3f(iu0, iv1, -K);
-        Rlgl.TexCoord2f(u0 + M, v1 + M);
-        Rlgl.Vertex2f(x0, y1);
-        Rlgl.Normal3f(iu1, iv1, -K);
-        Rlgl.TexCoord2f(u1 + M, v1 + M);
-        Rlgl.Vertex2f(x1, y1);
-        Rlgl.Normal3f(iu1, iv0, -K);
-        Rlgl.TexCoord2f(u1 + M, v0 + M);
-        Rlgl.Vertex2f(x1, y0);
+        RingCorner(x0, y0, u0, v0, iu0, iv0);
+        RingCorner(x0, y1, u0, v1, iu0, iv1);
+        RingCorner(x1, y1, u1, v1, iu1, iv1);
+        RingCorner(x1, y0, u1, v0, iu1, iv0);
+    }
+
+    // A ring quarter's corner: the outer shape's coordinates in the texture ones, the inner's in the normal.
+    private static void RingCorner(float x, float y, float u, float v, float iu, float iv)
+    {
+        Rlgl.Normal3f(iu, iv, -UiShader.RingScale);
+        Rlgl.TexCoord2f(u + UiShader.RoundedMark, v + UiShader.RoundedMark);
+        Rlgl.Vertex2f(x, y);
     }
 
     // One quad from (x0, y0) to (x1, y1) on screen, corner coordinates u at x0 / x1 and v at y0 / y1, in
