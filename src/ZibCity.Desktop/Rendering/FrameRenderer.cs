@@ -72,7 +72,7 @@ internal sealed class FrameRenderer : IDisposable
         var uiShown = false;
         if (screenCam == null || ui.CoversScreen)
         {
-            Raylib.ClearBackground(clear);
+            GraphicsProbe.ClearAll(clear);
         }
         else
         {
@@ -80,7 +80,7 @@ internal sealed class FrameRenderer : IDisposable
             var view = ViewOf(screenCam, screenWidth, screenHeight);
             if (!StillViews || !ShowStill(view, lighting, clear, ui.Picture, out uiShown))
             {
-                Raylib.ClearBackground(clear);
+                GraphicsProbe.ClearAll(clear);
                 scene.Render(view, lighting, list, batch, details, remember: true);
             }
         }

@@ -81,6 +81,50 @@ internal static partial class GraphicsProbe
         }
     }
 
+    /// <summary>
+    /// Clears the bound target's colour, depth and stencil in one go. Raylib clears colour and depth only, and a
+    /// software renderer then keeps every pixel's stencil bits by reading and masking the whole depth buffer; a
+    /// clear of depth and stencil together is a plain fill. Falls back to raylib's clear where GL is not reached.
+    /// </summary>
+    public static void ClearAll(Raylib_cs.Color color)
+    {
+        if (!clearReachable)
+        {
+            Raylib_cs.Raylib.ClearBackground(color);
+            return;
+        }
+
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        try
+        {
+            if (OperatingSystem.IsWindows())
+            {
+                ClearWindows(GlColorBufferBit | GlDepthBufferBit | GlStencilBufferBit);
+            }
+            else
+            {
+                ClearUnix(GlColorBufferBit | GlDepthBufferBit | GlStencilBufferBit);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            clearReachable = false;
+            Raylib_cs.Raylib.ClearBackground(color);
+        }
+    }
+
+    private const uint GlColorBufferBit = 0x4000;
+    private const uint GlDepthBufferBit = 0x100;
+    private const uint GlStencilBufferBit = 0x400;
+    private static bool clearReachable = true;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void ClearUnix(uint mask);
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glClear")]
+    private static partial void ClearWindows(uint mask);
+
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial IntPtr GetStringUnix(uint name);
 
