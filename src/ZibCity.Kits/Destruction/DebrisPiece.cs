@@ -69,8 +69,8 @@ public sealed class DebrisPiece : Behaviour
         var k = 0;
         while (Take() is { } p)
         {
-            // Within a metre of each other, so every piece touches another.
-            var at = RehearsalSpot + new Vector3((k % 4) * 0.3f, ((k / 4) % 4) * 0.2f, (k / 16) * 0.3f);
+            // Packed closer than their size, so every piece touches its neighbours.
+            var at = RehearsalSpot + new Vector3((k % 4) * 0.12f, ((k / 4) % 4) * 0.06f, (k / 16) * 0.12f);
             p.Launch(at, Quaternion.Identity, Color.white, Vector3.Zero, Vector3.Zero, RehearsalSeconds, shown: false);
             p.inRehearsal = true;
             rehearsing.Value++;
