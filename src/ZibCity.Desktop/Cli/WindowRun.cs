@@ -108,7 +108,9 @@ internal sealed class WindowRun : IScriptWindow
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var focused = true;
-        while (true)
+        // Moves the game on by one frame: window keys, the player's input or the script's step, the update, then
+        // gathering what the frame will draw (which draws nothing yet).
+        int? Advance()
         {
             if (GameWindow.ShouldClose)
             {
@@ -148,11 +150,21 @@ internal sealed class WindowRun : IScriptWindow
             // run instead of changing it, so timed presses steer the same way on any machine.
             host.Step(run.Script?.Status == ScriptStatus.Running ? HeadlessRun.FrameSeconds : dt);
             run.AfterFrame(host.Clock.UnscaledDeltaTime);
+            frameTime.Add(dt);
+            frame.Collect(host);
+            return null;
+        }
 
+        if (Advance() is { } firstExit)
+        {
+            return firstExit;
+        }
+
+        while (true)
+        {
             Raylib.BeginDrawing();
             frame.Draw(host, GameWindow.Width, GameWindow.Height);
             run.Bench?.CountScene(frame.Scene.LastVertices, frame.Scene.LastCityVertices, frame.Scene.LastPropVertices, frame.Scene.LastDrawCalls);
-            frameTime.Add(dt);
             if (host.App.Display.ShowFrameTime)
             {
                 frameTime.Draw(frame.Fonts, GameWindow.Width);
@@ -166,6 +178,16 @@ internal sealed class WindowRun : IScriptWindow
                 screenshotPath = null;
             }
 
+            // The frame goes to the renderer now and the next one is worked out while it is drawn: the swap
+            // waits for the drawing to finish, and a software renderer's threads only start at a flush.
+            int? next = null;
+            if (!host.QuitRequested)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GraphicsProbe.Flush();
+                next = Advance();
+            }
+
             Raylib.EndDrawing();
             if (host.QuitRequested)
             {
@@ -175,6 +197,11 @@ internal sealed class WindowRun : IScriptWindow
             if (run.FrameEnded() is { } benchExit)
             {
                 return benchExit;
+            }
+
+            if (next is { } exit)
+            {
+                return exit;
             }
         }
     }

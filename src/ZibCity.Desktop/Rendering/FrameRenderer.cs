@@ -33,12 +33,30 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneCollector Collector => collector;
 
+    private bool collected;
+
+    /// <summary>
+    /// Gathers what the next frame draws from the scene as it stands. It draws nothing, so it may run while the
+    /// renderer still finishes the frame before; <see cref="Draw"/> gathers itself when this was not called.
+    /// </summary>
+    public void Collect(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        collector.Collect(host.GetSystem<RenderSystem>(), list);
+        collected = true;
+    }
+
     public void Draw(GameHost host, int screenWidth, int screenHeight)
     {
         ArgumentNullException.ThrowIfNull(host);
         var render = host.GetSystem<RenderSystem>();
         var settings = render.Settings;
-        collector.Collect(render, list);
+        if (!collected)
+        {
+            collector.Collect(render, list);
+        }
+
+        collected = false;
         if (collector.BatchBuilds != uploadedBuild)
         {
             batch?.Dispose();

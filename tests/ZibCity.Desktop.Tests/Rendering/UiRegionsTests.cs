@@ -9,8 +9,11 @@ public class UiRegionsTests
     private const int W = 1280;
     private const int H = 720;
 
-    private static UiCommand Fill(float x, float y, float w, float h, byte r = 200) =>
-        new() { Op = UiOp.Fill, Shape = ShapeKind.Circle, Rect = new Rectangle(x, y, w, h), A = new Color(r, (byte)0, (byte)0, (byte)255), B = new Color(r, (byte)0, (byte)0, (byte)255) };
+    private static UiCommand Fill(float x, float y, float w, float h, byte r = 200, ShapeKind shape = ShapeKind.Rectangle, float corner = 0f) =>
+        new() { Op = UiOp.Fill, Shape = shape, Rect = new Rectangle(x, y, w, h), Corner = corner, A = new Color(r, (byte)0, (byte)0, (byte)255), B = new Color(r, (byte)0, (byte)0, (byte)255) };
+
+    private static UiCommand Outline(ShapeKind shape, float x, float y, float w, float h, float corner, float thickness) =>
+        new() { Op = UiOp.Outline, Shape = shape, Rect = new Rectangle(x, y, w, h), Corner = corner, Size = thickness, A = new Color((byte)255, (byte)255, (byte)255, (byte)255) };
 
     private static UiCommand Clip(float x, float y, float w, float h) => new() { Op = UiOp.Clip, Rect = new Rectangle(x, y, w, h) };
 
@@ -63,7 +66,7 @@ public class UiRegionsTests
         Assert.Empty(r.Settling.ToArray());
     }
 
-    // The tiles shown from the picture come as few rectangles: a 100-pixel button is one, not a run per row.
+    // The tiles shown from the picture come as few rectangles: a 100-pixel panel is one, not a run per row.
     [Fact]
     public void ShownTilesMergeDownTheRows()
     {
@@ -71,7 +74,83 @@ public class UiRegionsTests
         var r = Update(list, list);
 
         var shown = Assert.Single(r.Shown.ToArray());
-        Assert.Equal(new Rectangle(992, 480, 96, 128), shown);
+        Assert.Equal(new Rectangle(992, 496, 80, 112), shown);
+    }
+
+    // A round shape paints only the tiles it reaches: every pixel it may paint (its antialiased edge
+    // included) lies in a shown tile, and the tiles at its bounding box's corners are left alone.
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("coin")]
+    [InlineData("rounded")]
+    [InlineData("rounded outline")]
+    [InlineData("circle outline")]
+    public void RoundShapesPaintOnlyTheTilesTheyReach(string kind)
+    {
+        var (step, inside) = kind switch
+        {
+            "circle" => (Fill(700, 400, 98, 98, shape: ShapeKind.Circle), Disc(749, 449, 49.5f)),
+            "coin" => (Fill(703, 405, 90, 110, shape: ShapeKind.Coin), Disc(748, 460, 45.5f)),
+            "rounded" => (Fill(700, 400, 220, 100, shape: ShapeKind.RoundedRectangle, corner: 40), RoundedRect(700, 400, 220, 100, 40.5f)),
+            "rounded outline" => (Outline(ShapeKind.RoundedRectangle, 700, 400, 220, 100, 40, 3), RoundedRect(697, 397, 226, 106, 43.5f)),
+            _ => (Outline(ShapeKind.Circle, 700, 400, 98, 98, 12, 4), Disc(749, 449, 49.5f)),
+        };
+        var r = Update([step], [step]);
+        var shown = r.Shown.ToArray();
+
+        for (var y = 380f; y < 540f; y += 0.5f)
+        {
+            for (var x = 680f; x < 940f; x += 0.5f)
+            {
+                if (inside(x, y))
+                {
+                    Assert.True(Covers(shown, x, y), $"({x}, {y}) is painted but not shown");
+                }
+            }
+        }
+
+        // Just inside the corners of the bounds the step may paint (an outline's grown by its thickness).
+        var box = step.Rect;
+        var grow = step.Op == UiOp.Outline ? step.Size + 1 : 1;
+        Assert.False(Covers(shown, box.X - grow, box.Y - grow));
+        Assert.False(Covers(shown, box.X + box.Width + grow, box.Y + box.Height + grow));
+    }
+
+    private static Func<float, float, bool> Disc(float cx, float cy, float radius) =>
+        (x, y) => ((x - cx) * (x - cx)) + ((y - cy) * (y - cy)) <= radius * radius;
+
+    private static Func<float, float, bool> RoundedRect(float x0, float y0, float w, float h, float radius) =>
+        (x, y) =>
+        {
+            var dx = MathF.Max(0f, MathF.Max(x0 + radius - x, x - (x0 + w - radius)));
+            var dy = MathF.Max(0f, MathF.Max(y0 + radius - y, y - (y0 + h - radius)));
+            return x >= x0 - 0.5f && x <= x0 + w + 0.5f && y >= y0 - 0.5f && y <= y0 + h + 0.5f && (dx * dx) + (dy * dy) <= radius * radius;
+        };
+
+    // A fading flash along the screen's four edges changes those strips only: the buttons between them stay
+    // shown from the picture, and the changed strips are far less than the screen.
+    [Fact]
+    public void EdgeStripsChangeOnlyTheirOwnTiles()
+    {
+        UiCommand[] Frame(byte alpha) =>
+        [
+            Fill(40, 460, 220, 220, shape: ShapeKind.Circle),
+            Fill(1110, 530, 130, 130, shape: ShapeKind.Circle),
+            Fill(545, 18, 190, 70, shape: ShapeKind.RoundedRectangle, corner: 24),
+            Fill(0, 0, W, 56, r: alpha),
+            Fill(0, H - 56, W, 56, r: alpha),
+            Fill(0, 0, 56, H, r: alpha),
+            Fill(W - 56, 0, 56, H, r: alpha),
+        ];
+
+        var r = Update(Frame(90), Frame(100));
+
+        Assert.True(r.ChangedArea < 0.4f * W * H, $"changed {r.ChangedArea} of {W * H}");
+        Assert.True(Covers(r.Changed.ToArray(), 600, 10));
+        Assert.True(Covers(r.Changed.ToArray(), 10, 400));
+        Assert.False(Covers(r.Changed.ToArray(), 640, 360));
+        Assert.True(Covers(r.Shown.ToArray(), 150, 570));
+        Assert.True(Covers(r.Shown.ToArray(), 1175, 595));
     }
 
     // What makes a picture stale: a changed colour where it is; a changed clip over both clips; a live view
@@ -132,7 +211,7 @@ public class UiRegionsTests
         UiCommand[] with = [Fill(10, 10, 50, 50), Fill(600, 300, 10, 10), Fill(1000, 600, 50, 50)];
         var r = comes ? Update(with, without) : Update(without, with);
 
-        Assert.Equal(new Rectangle(576, 288, 64, 32), Assert.Single(r.Changed.ToArray()));
+        Assert.Equal(new Rectangle(592, 288, 32, 32), Assert.Single(r.Changed.ToArray()));
         Assert.True(Covers(r.Shown.ToArray(), 20, 20));
         Assert.True(Covers(r.Shown.ToArray(), 1020, 620));
     }

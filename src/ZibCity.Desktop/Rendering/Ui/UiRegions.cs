@@ -1,19 +1,21 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using ZibCity.Engine.UI;
 
 namespace ZibCity.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Where on screen the interface's steps paint, in tiles of <see cref="Tile"/> pixels, and how a kept picture of
-/// them stands against this frame's steps (<see cref="UiRenderer"/>). A step that differs from the one at its
-/// place in the last list changes both their rectangles (merged when they touch, so a moving marker and its old
-/// place are one); what changes is drawn on the screen itself, and the picture lets go of it. What the picture
-/// lacks and did not change this frame has settled and is drawn into it; everything else is shown from it.
+/// them stands against this frame's steps (<see cref="UiRenderer"/>). A step paints the tiles its shape reaches
+/// (a round button leaves the tiles at its bounding box's corners alone). A step that differs from the one at
+/// its place in the last list changes the tiles of both; what changes is drawn on the screen itself, and the
+/// picture lets go of it. What the picture lacks and did not change this frame has settled and is drawn into
+/// it; everything else is shown from it. Tiles come out as few rectangles, none overlapping another.
 /// </summary>
 internal sealed class UiRegions
 {
-    /// <summary>Side of a tile in pixels.</summary>
-    public const int Tile = 32;
+    /// <summary>Side of a tile in pixels: small enough that a round button's tiles hug it.</summary>
+    public const int Tile = 16;
 
     // Antialiased edges, glyphs' overhangs and shadows reach a little past a step's rectangle.
     private const float Margin = 2f;
@@ -24,6 +26,7 @@ internal sealed class UiRegions
     private bool[] painted = [];
     private bool[] held = [];
     private bool[] mark = [];
+    private bool[] stale = [];
     private List<int> open = new();
     private List<int> reached = new();
     private int columns;
@@ -31,7 +34,7 @@ internal sealed class UiRegions
     private int width;
     private int height;
 
-    /// <summary>This frame's changed rectangles, on the tile grid and inside the screen, none overlapping another.</summary>
+    /// <summary>This frame's changed tiles as rectangles, inside the screen, none overlapping another.</summary>
     public ReadOnlySpan<Rectangle> Changed => CollectionsMarshal.AsSpan(changed);
 
     /// <summary>After <see cref="Plan"/>: rectangles to draw into the picture, which it lacks and which did not change.</summary>
@@ -65,6 +68,7 @@ internal sealed class UiRegions
             painted = new bool[columns * rows];
             held = new bool[columns * rows];
             mark = new bool[columns * rows];
+            stale = new bool[columns * rows];
             pictureHeld = false;
 
             // Room for as many rectangles as there are tiles, so no frame grows a list.
@@ -84,6 +88,7 @@ internal sealed class UiRegions
         }
 
         Array.Clear(painted);
+        Array.Clear(stale);
         changed.Clear();
         settling.Clear();
         shown.Clear();
@@ -91,17 +96,7 @@ internal sealed class UiRegions
         Rectangle? clip = null;
         foreach (ref readonly var c in current)
         {
-            if (Bounds(c, ref clip) is { } b)
-            {
-                var (x0, y0, x1, y1) = TileSpan(b);
-                for (var y = y0; y < y1; y++)
-                {
-                    for (var x = x0; x < x1; x++)
-                    {
-                        painted[(y * columns) + x] = true;
-                    }
-                }
-            }
+            MarkTiles(c, Bounds(c, ref clip), painted);
         }
 
         foreach (var p in painted)
@@ -145,6 +140,7 @@ internal sealed class UiRegions
             AddChangedBetween(last, head, last.Length - tail);
         }
 
+        CollectRects(stale, changed);
         ChangedArea = 0f;
         foreach (var r in changed)
         {
@@ -160,41 +156,27 @@ internal sealed class UiRegions
     /// </summary>
     public void Plan(bool wholePicture)
     {
-        Array.Clear(mark);
         if (wholePicture)
         {
             Array.Fill(held, true);
-            HoldsAll = true;
+            Array.Clear(stale);
             changed.Clear();
             ChangedArea = 0f;
         }
 
-        foreach (var r in changed)
-        {
-            var (x0, y0, x1, y1) = TileSpan(r);
-            for (var y = y0; y < y1; y++)
-            {
-                for (var x = x0; x < x1; x++)
-                {
-                    mark[(y * columns) + x] = true;
-                    held[(y * columns) + x] = false;
-                    HoldsAll = false;
-                }
-            }
-        }
-
-        // Settling: painted, lacking, unchanged. The picture holds them once drawn.
+        // Settling: painted, lacking, unchanged. The picture holds them once drawn; it lets go of the changed.
         var all = true;
         for (var i = 0; i < painted.Length; i++)
         {
-            var settles = painted[i] && !held[i] && !mark[i];
+            held[i] &= !stale[i];
+            var settles = painted[i] && !held[i] && !stale[i];
             if (settles)
             {
                 held[i] = true;
             }
 
             all &= held[i];
-            painted[i] &= !mark[i];
+            painted[i] &= !stale[i];
             mark[i] = settles;
         }
 
@@ -207,7 +189,92 @@ internal sealed class UiRegions
     public static bool MayPaint(in UiCommand c, Rectangle area)
     {
         Rectangle? none = null;
-        return Bounds(c, ref none) is { } b && Overlaps(b, area);
+        return Bounds(c, ref none) is { } b && Overlaps(b, area) && Reaches(c, area);
+    }
+
+    // Whether the step's shape, grown by the margin, reaches into the rectangle: a round shape (a circle, a
+    // rounded rectangle, an outline around one) paints only within its corner radius of its core, the
+    // rectangle its corners' centres span; anything else may paint all of its bounds.
+    private static bool Reaches(in UiCommand c, Rectangle area)
+    {
+        if (!Round(c, out var core, out var radius))
+        {
+            return true;
+        }
+
+        var dx = MathF.Max(0f, MathF.Max(area.X - (core.X + core.Width), core.X - (area.X + area.Width)));
+        var dy = MathF.Max(0f, MathF.Max(area.Y - (core.Y + core.Height), core.Y - (area.Y + area.Height)));
+        var reach = radius + Margin;
+        return (dx * dx) + (dy * dy) <= reach * reach;
+    }
+
+    // A round step's core and corner radius, as ShapePainter draws it; false for any other step.
+    private static bool Round(in UiCommand c, out Rectangle core, out float radius)
+    {
+        var r = c.Rect;
+        var half = MathF.Min(r.Width, r.Height) * 0.5f;
+        switch (c.Op, c.Shape)
+        {
+            // Circles and their outlines, rings, coins and radial rings: within the circle the rectangle holds.
+            case (UiOp.Fill or UiOp.Outline, ShapeKind.Circle or ShapeKind.Coin or ShapeKind.Ring):
+            case (UiOp.Ring, _):
+                core = new Rectangle(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f), 0f, 0f);
+                radius = half;
+                return true;
+
+            // A rounded rectangle; its outline lies around it, the corners' radius grown by the thickness.
+            case (UiOp.Fill or UiOp.Outline, ShapeKind.RoundedRectangle):
+                var rad = MathF.Min(c.Corner, half);
+                if (rad < 0.5f)
+                {
+                    break;
+                }
+
+                core = new Rectangle(r.X + rad, r.Y + rad, r.Width - (2f * rad), r.Height - (2f * rad));
+                radius = c.Op == UiOp.Outline ? rad + c.Size : rad;
+                return true;
+        }
+
+        core = default;
+        radius = 0f;
+        return false;
+    }
+
+    // Sets the tiles a step paints within its bounds (null: none): of a round shape, on each row of tiles
+    // those within its reach of its core (Reaches, a row at a time).
+    private void MarkTiles(in UiCommand c, Rectangle? bounds, bool[] tiles)
+    {
+        if (bounds is not { } b)
+        {
+            return;
+        }
+
+        var (x0, y0, x1, y1) = TileSpan(b);
+        var round = Round(c, out var core, out var radius);
+        var reach = radius + Margin;
+        for (var y = y0; y < y1; y++)
+        {
+            var from = x0;
+            var to = x1;
+            if (round)
+            {
+                var dy = MathF.Max(0f, MathF.Max((y * Tile) - (core.Y + core.Height), core.Y - ((y + 1) * Tile)));
+                if (dy > reach)
+                {
+                    continue;
+                }
+
+                // A tile reaches when the gap between it and the core across is at most w.
+                var w = MathF.Sqrt((reach * reach) - (dy * dy));
+                from = Math.Max(x0, (int)MathF.Ceiling(((core.X - w) / Tile) - 1f));
+                to = Math.Min(x1, (int)MathF.Floor((core.X + core.Width + w) / Tile) + 1);
+            }
+
+            if (to > from)
+            {
+                Array.Fill(tiles, true, (y * columns) + from, to - from);
+            }
+        }
     }
 
     // The rectangle a step may paint, inside the clip in force; null for a step that paints nothing. Clip steps
@@ -309,13 +376,17 @@ internal sealed class UiRegions
         }
     }
 
-    // A changed step's rectangle; a changed clip changes what every step under it shows, so all of it.
+    // A changed step's tiles; a changed clip changes what every step under it shows, so all of it.
     private void AddChanged(in UiCommand c, Rectangle? bounds)
     {
-        AddChanged(bounds);
+        MarkTiles(c, bounds, stale);
         if (c.Op == UiOp.Clip)
         {
-            AddChanged(c.Rect);
+            var (x0, y0, x1, y1) = TileSpan(c.Rect);
+            for (var y = y0; y < y1; y++)
+            {
+                Array.Fill(stale, true, (y * columns) + x0, x1 - x0);
+            }
         }
     }
 
@@ -332,53 +403,8 @@ internal sealed class UiRegions
         }
     }
 
-    // Adds a changed rectangle on the tile grid, swallowing every changed one it touches (and growing by them).
-    private void AddChanged(Rectangle? rect)
-    {
-        if (rect is not { } r || r.Width <= 0f || r.Height <= 0f)
-        {
-            return;
-        }
-
-        var x0 = MathF.Floor(r.X / Tile) * Tile;
-        var y0 = MathF.Floor(r.Y / Tile) * Tile;
-        var x1 = MathF.Ceiling((r.X + r.Width) / Tile) * Tile;
-        var y1 = MathF.Ceiling((r.Y + r.Height) / Tile) * Tile;
-        var grown = Intersect(new Rectangle(x0, y0, x1 - x0, y1 - y0), new Rectangle(0f, 0f, columns * Tile, rows * Tile));
-        if (grown.Width <= 0f || grown.Height <= 0f)
-        {
-            return;
-        }
-
-        var merged = true;
-        while (merged)
-        {
-            merged = false;
-            for (var i = changed.Count - 1; i >= 0; i--)
-            {
-                if (Overlaps(changed[i], grown))
-                {
-                    grown = Union(changed[i], grown);
-                    changed.RemoveAt(i);
-                    merged = true;
-                }
-            }
-        }
-
-        changed.Add(grown);
-    }
-
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
-    private static Rectangle Union(Rectangle a, Rectangle b)
-    {
-        var x0 = MathF.Min(a.X, b.X);
-        var y0 = MathF.Min(a.Y, b.Y);
-        var x1 = MathF.Max(a.X + a.Width, b.X + b.Width);
-        var y1 = MathF.Max(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
-    }
 
     /// <summary>The overlap of two rectangles; empty (zero width or height) where they do not meet.</summary>
     internal static Rectangle Intersect(Rectangle a, Rectangle b)
