@@ -63,6 +63,9 @@ internal sealed class MeshBatch : IDisposable
     /// <summary>The gathered vertices' world positions (three numbers each), as they will be sent.</summary>
     internal ReadOnlySpan<float> Positions => positions.AsSpan(0, Count * 3);
 
+    /// <summary>The gathered vertices' normals (three numbers each, not normalised), as they will be sent.</summary>
+    internal ReadOnlySpan<float> Normals => normals.AsSpan(0, Count * 3);
+
     /// <summary>The gathered vertices' colours (four bytes each), tints baked in.</summary>
     internal ReadOnlySpan<byte> Colors => colors.AsSpan(0, Count * 4);
 
@@ -78,11 +81,20 @@ internal sealed class MeshBatch : IDisposable
     {
         var src = mesh.Positions;
         var srcNormals = mesh.Normals;
-        var normalMatrix = world;
-        normalMatrix.Translation = Vector3.Zero;
-        if (Matrix4x4.Invert(normalMatrix, out var inverse))
+
+        // Normals go through the matrix's cofactors (the inverse transpose times the determinant): three cross
+        // products of its rows instead of a full inverse, exact for any scale. Its size does not matter, the
+        // shader normalises; a mirroring matrix (negative determinant) has its sign put back.
+        var r0 = new Vector3(world.M11, world.M12, world.M13);
+        var r1 = new Vector3(world.M21, world.M22, world.M23);
+        var r2 = new Vector3(world.M31, world.M32, world.M33);
+        var c0 = Vector3.Cross(r1, r2);
+        var c1 = Vector3.Cross(r2, r0);
+        var c2 = Vector3.Cross(r0, r1);
+        var mirrored = Vector3.Dot(r0, c0) < 0f;
+        if (mirrored)
         {
-            normalMatrix = Matrix4x4.Transpose(inverse);
+            (c0, c1, c2) = (-c0, -c1, -c2);
         }
 
         var first = Count;
@@ -91,7 +103,8 @@ internal sealed class MeshBatch : IDisposable
         for (var v = 0; v < src.Length; v++)
         {
             outPositions[v] = Vector3.Transform(src[v], world);
-            outNormals[v] = Vector3.TransformNormal(srcNormals[v], normalMatrix);
+            var n = srcNormals[v];
+            outNormals[v] = (c0 * n.X) + (c1 * n.Y) + (c2 * n.Z);
         }
 
         TintedColors(mesh, tint).CopyTo(colors.AsSpan(first * 4));
@@ -99,12 +112,13 @@ internal sealed class MeshBatch : IDisposable
         // A mirroring matrix turns triangles inside out: swap two corners to keep them facing out.
         var idx = mesh.Indices;
         var k = IndexCount;
-        var (second, third) = world.GetDeterminant() < 0f ? (2, 1) : (1, 2);
+        var (second, third) = mirrored ? (2, 1) : (1, 2);
+        var offset = (ushort)first;
         for (var i = 0; i < idx.Length; i += 3, k += 3)
         {
-            indices[k] = (ushort)(first + idx[i]);
-            indices[k + 1] = (ushort)(first + idx[i + second]);
-            indices[k + 2] = (ushort)(first + idx[i + third]);
+            indices[k] = (ushort)(offset + idx[i]);
+            indices[k + 1] = (ushort)(offset + idx[i + second]);
+            indices[k + 2] = (ushort)(offset + idx[i + third]);
         }
 
         Count += src.Length;

@@ -236,9 +236,11 @@ internal sealed class SceneRenderer : IDisposable
             sortMeshes = new MeshData[count * 2];
         }
 
+        // Walked in place: a draw item is some 120 bytes, not worth copying twice a frame for each part.
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
         for (var i = 0; i < count; i++)
         {
-            var item = items[i];
+            ref readonly var item = ref all[i];
             var bounds = item.Mesh.Bounds.Transform(item.World);
             var d = bounds.DistanceTo(eye);
             if (d > farLimit || !frustum.Intersects(bounds))
@@ -278,7 +280,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var k = 0; k < n; k++)
         {
             var slot = sortOrder[k];
-            var item = items[sortItems[slot]];
+            ref readonly var item = ref all[sortItems[slot]];
             var mesh = sortMeshes[slot];
             sortMeshes[slot] = null!;
             if (frontToBack && MeshBatch.Takes(mesh))

@@ -14,11 +14,15 @@ namespace ZibCity.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker(PhysicsEvents events)
 {
-    private readonly Dictionary<OrderedPair<BodyHost>, PairState> contactPairs = new();
-    private readonly Dictionary<ArbiterKey, ContactEntry> shapeContacts = new();
-    private readonly List<ReplacedContact> replaced = new();
-    private readonly List<ArbiterKey> keyScratch = new();
-    private readonly List<OrderedPair<BodyHost>> pairScratch = new();
+    // Room for a crowded fight's touching pairs from the start (gunmen, the player, crates, debris and
+    // the street), so the tables do not grow in the middle of one.
+    private const int ExpectedPairs = 512;
+
+    private readonly Dictionary<OrderedPair<BodyHost>, PairState> contactPairs = new(ExpectedPairs);
+    private readonly Dictionary<ArbiterKey, ContactEntry> shapeContacts = new(ExpectedPairs);
+    private readonly List<ReplacedContact> replaced = new(64);
+    private readonly List<ArbiterKey> keyScratch = new(ExpectedPairs);
+    private readonly List<OrderedPair<BodyHost>> pairScratch = new(ExpectedPairs);
 
     /// <summary>Body pairs touching now.</summary>
     public int PairCount => contactPairs.Count;

@@ -41,7 +41,7 @@ public readonly record struct MeshBounds(Vector3 Min, Vector3 Max)
     }
 
     /// <summary>The box around this box's eight corners after a transform.</summary>
-    public MeshBounds Transform(Matrix4x4 matrix)
+    public MeshBounds Transform(in Matrix4x4 matrix)
     {
         if (IsEmpty)
         {

@@ -4,8 +4,9 @@ namespace ZibCity.Engine.Scenes;
 
 public sealed partial class ObjectSystem
 {
-    private readonly List<EngineObject> pendingDestroy = new();
-    private readonly List<(EngineObject Target, double At)> delayedDestroy = new();
+    // Room for a busy frame's destroys (a broken prop, its chips, a fight's effects) from the start.
+    private readonly List<EngineObject> pendingDestroy = new(64);
+    private readonly List<(EngineObject Target, double At)> delayedDestroy = new(64);
     private Scene? staging;
 
     internal void ScheduleDestroy(EngineObject obj, float delay)

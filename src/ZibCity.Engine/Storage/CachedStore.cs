@@ -95,18 +95,24 @@ public abstract class CachedStore
 
     public void Batch(Action writes)
     {
+        ArgumentNullException.ThrowIfNull(writes);
+        Batch(writes, static w => w());
+    }
+
+    public void Batch<TState>(TState state, Action<TState> writes)
+    {
         ThrowIfDisposed();
         ArgumentNullException.ThrowIfNull(writes);
         if (InBatch)
         {
-            writes();
+            writes(state);
             return;
         }
 
         batchDepth = 1;
         try
         {
-            writes();
+            writes(state);
         }
         catch
         {

@@ -40,6 +40,9 @@ public interface IKeyValueStore : IDisposable
     /// </summary>
     void Batch(Action writes);
 
+    /// <summary>As <see cref="Batch(Action)"/>, handing <paramref name="state"/> to <paramref name="writes"/>, so a write made in play needs no closure.</summary>
+    void Batch<TState>(TState state, Action<TState> writes) => Batch(() => writes(state));
+
     /// <summary>False while writes cannot reach the disk (another program holds the file, the disk is full).</summary>
     bool CanSave { get; }
 

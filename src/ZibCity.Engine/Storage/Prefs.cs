@@ -28,6 +28,9 @@ public static class Prefs
     /// <summary>Runs <paramref name="writes"/> as one change that reaches the disk whole or not at all.</summary>
     public static void Batch(Action writes) => Store.Batch(writes);
 
+    /// <summary>As <see cref="Batch(Action)"/>, handing <paramref name="state"/> to <paramref name="writes"/> (a static lambda builds nothing).</summary>
+    public static void Batch<TState>(TState state, Action<TState> writes) => Store.Batch(state, writes);
+
     /// <summary>False while progress cannot be written to disk (it is kept and tried again).</summary>
     public static bool CanSave => Store.CanSave;
 }

@@ -30,16 +30,15 @@ public sealed partial class SqliteStore
     private bool batchCleared;
     private long lastAttemptMs = long.MinValue;
 
-    private SqliteCommand upsertCommand = null!;
-    private SqliteCommand deleteCommand = null!;
-    private SqliteCommand deleteAllCommand = null!;
+    // The write path runs on SQLite's own statements, prepared once: binding a key or a number to them and
+    // stepping them builds nothing, so a write in the middle of play (a takedown's cash) allocates nothing.
+    private sqlite3_stmt? upsertStatement;
+    private sqlite3_stmt? deleteStatement;
+    private sqlite3_stmt? deleteAllStatement;
+    private sqlite3_stmt? beginStatement;
+    private sqlite3_stmt? commitStatement;
+    private sqlite3_stmt? rollbackStatement;
     private SqliteCommand checkpointCommand = null!;
-    private SqliteParameter upsertKey = null!;
-    private SqliteParameter upsertKind = null!;
-    private SqliteParameter upsertInt = null!;
-    private SqliteParameter upsertFloat = null!;
-    private SqliteParameter upsertText = null!;
-    private SqliteParameter deleteKey = null!;
 
     /// <summary>Values that wait for the file; 0 when everything written is on disk.</summary>
     public int PendingCount => pending.Count + (clearPending ? 1 : 0);
@@ -119,38 +118,45 @@ public sealed partial class SqliteStore
 
     private void PrepareCommands()
     {
-        upsertCommand = connection.CreateCommand();
-        upsertCommand.CommandText =
-            "INSERT INTO prefs(key, kind, ivalue, fvalue, svalue) VALUES($key, $kind, $ivalue, $fvalue, $svalue) "
-            + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, "
-            + "fvalue = excluded.fvalue, svalue = excluded.svalue;";
-        upsertKey = upsertCommand.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsertCommand.Parameters.Add("$kind", SqliteType.Integer);
-        upsertInt = upsertCommand.Parameters.Add("$ivalue", SqliteType.Integer);
-        upsertFloat = upsertCommand.Parameters.Add("$fvalue", SqliteType.Real);
-        upsertText = upsertCommand.Parameters.Add("$svalue", SqliteType.Text);
-
-        deleteCommand = connection.CreateCommand();
-        deleteCommand.CommandText = "DELETE FROM prefs WHERE key = $key;";
-        deleteKey = deleteCommand.Parameters.Add("$key", SqliteType.Text);
-
-        deleteAllCommand = connection.CreateCommand();
-        deleteAllCommand.CommandText = "DELETE FROM prefs;";
-
         checkpointCommand = connection.CreateCommand();
         checkpointCommand.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        var db = connection.Handle!;
+        upsertStatement = Prepare(db,
+            "INSERT INTO prefs(key, kind, ivalue, fvalue, svalue) VALUES(?1, ?2, ?3, ?4, ?5) "
+            + "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, "
+            + "fvalue = excluded.fvalue, svalue = excluded.svalue;");
+        deleteStatement = Prepare(db, "DELETE FROM prefs WHERE key = ?1;");
+        deleteAllStatement = Prepare(db, "DELETE FROM prefs;");
 
-        try
+        // BEGIN IMMEDIATE takes the write lock at once, waiting at most the busy timeout; the writes after it
+        // then cannot meet another program's lock.
+        beginStatement = Prepare(db, "BEGIN IMMEDIATE;");
+        commitStatement = Prepare(db, "COMMIT;");
+        rollbackStatement = Prepare(db, "ROLLBACK;");
+    }
+
+    /// <summary>A statement prepared on <paramref name="db"/>; null when it cannot be (each write then tries again).</summary>
+    private sqlite3_stmt? Prepare(sqlite3 db, string sql)
+    {
+        var rc = raw.sqlite3_prepare_v2(db, sql, out var statement);
+        if (rc == raw.SQLITE_OK)
         {
-            upsertCommand.Prepare();
-            deleteCommand.Prepare();
-            deleteAllCommand.Prepare();
+            return statement;
         }
-        catch (SqliteException e)
+
+        log("Could not prepare the store's statements for '" + FilePath + "' (" + raw.sqlite3_errmsg(db).utf8_to_string() + ").");
+        statement?.Dispose();
+        return null;
+    }
+
+    private void FinalizeStatements()
+    {
+        foreach (var statement in new[] { upsertStatement, deleteStatement, deleteAllStatement, beginStatement, commitStatement, rollbackStatement })
         {
-            // Not fatal: each command prepares itself again when it runs.
-            log("Could not prepare the store's statements for '" + FilePath + "' (" + OneLine(e.Message) + ").");
+            statement?.Dispose();
         }
+
+        upsertStatement = deleteStatement = deleteAllStatement = beginStatement = commitStatement = rollbackStatement = null;
     }
 
     /// <summary>
@@ -198,75 +204,108 @@ public sealed partial class SqliteStore
     private string? TryWritePending()
     {
         var db = connection.Handle!;
-        // BEGIN IMMEDIATE takes the write lock now, waiting at most the busy timeout; the writes after it
-        // then cannot meet another program's lock.
-        var rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE;");
-        if (rc != raw.SQLITE_OK)
+        if (upsertStatement == null || deleteStatement == null || deleteAllStatement == null
+            || beginStatement == null || commitStatement == null || rollbackStatement == null)
+        {
+            // A statement that could not be prepared at open (the file was busy) is prepared again here.
+            FinalizeStatements();
+            PrepareCommands();
+            if (upsertStatement == null || deleteStatement == null || deleteAllStatement == null
+                || beginStatement == null || commitStatement == null || rollbackStatement == null)
+            {
+                return raw.sqlite3_errmsg(db).utf8_to_string();
+            }
+        }
+
+        var rc = Run(beginStatement);
+        if (rc != raw.SQLITE_DONE)
         {
             return raw.sqlite3_errstr(rc).utf8_to_string();
         }
 
-        try
+        rc = clearPending ? Run(deleteAllStatement) : raw.SQLITE_DONE;
+        foreach (var (key, value) in pending)
         {
-            if (clearPending)
+            if (rc != raw.SQLITE_DONE)
             {
-                deleteAllCommand.ExecuteNonQuery();
+                break;
             }
 
-            foreach (var (key, value) in pending)
-            {
-                if (value is { } v)
-                {
-                    Upsert(key, v);
-                }
-                else
-                {
-                    deleteKey.Value = key;
-                    deleteCommand.ExecuteNonQuery();
-                }
-            }
+            rc = value is { } v ? Upsert(upsertStatement, key, v) : Delete(deleteStatement, key);
+        }
 
-            rc = raw.sqlite3_exec(db, "COMMIT;");
-            if (rc == raw.SQLITE_OK)
+        if (rc == raw.SQLITE_DONE)
+        {
+            rc = Run(commitStatement);
+            if (rc == raw.SQLITE_DONE)
             {
                 return null;
             }
+        }
 
-            var reason = raw.sqlite3_errstr(rc).utf8_to_string();
-            raw.sqlite3_exec(db, "ROLLBACK;");
-            return reason;
-        }
-        catch (SqliteException e)
+        var reason = raw.sqlite3_errmsg(db).utf8_to_string();
+        if (raw.sqlite3_get_autocommit(db) == 0)
         {
-            raw.sqlite3_exec(db, "ROLLBACK;");
-            return OneLine(e.Message);
+            Run(rollbackStatement);
         }
+
+        return reason;
     }
 
-    private void Upsert(string key, StoredValue value)
+    /// <summary>Steps <paramref name="statement"/> once and makes it ready for the next time; SQLite's result code.</summary>
+    private static int Run(sqlite3_stmt statement)
     {
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
+        var rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        raw.sqlite3_clear_bindings(statement);
+        return rc;
+    }
+
+    private static int Upsert(sqlite3_stmt statement, string key, StoredValue value)
+    {
+        BindText(statement, 1, key);
+        raw.sqlite3_bind_int(statement, 2, (int)value.Kind);
         switch (value.Kind)
         {
             case ValueKind.Int:
-                upsertInt.Value = value.Int;
-                upsertFloat.Value = DBNull.Value;
-                upsertText.Value = DBNull.Value;
+                raw.sqlite3_bind_int(statement, 3, value.Int);
                 break;
             case ValueKind.Float:
-                upsertInt.Value = BitConverter.SingleToInt32Bits(value.Float);
-                upsertFloat.Value = float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float;
-                upsertText.Value = DBNull.Value;
+                // The exact bits are kept beside the readable number (NaN has no number to store).
+                raw.sqlite3_bind_int(statement, 3, BitConverter.SingleToInt32Bits(value.Float));
+                if (!float.IsNaN(value.Float))
+                {
+                    raw.sqlite3_bind_double(statement, 4, value.Float);
+                }
+
                 break;
             default:
-                upsertInt.Value = DBNull.Value;
-                upsertFloat.Value = DBNull.Value;
-                upsertText.Value = value.Text;
+                BindText(statement, 5, value.Text ?? string.Empty);
                 break;
         }
 
-        upsertCommand.ExecuteNonQuery();
+        // Parameters left unbound are NULL.
+        return Run(statement);
+    }
+
+    private static int Delete(sqlite3_stmt statement, string key)
+    {
+        BindText(statement, 1, key);
+        return Run(statement);
+    }
+
+    /// <summary>Binds <paramref name="text"/> as it is in memory (SQLite copies it); the empty text as one, not as NULL.</summary>
+    private static void BindText(sqlite3_stmt statement, int index, string text)
+    {
+        if (text.Length == 0)
+        {
+            // A span of no characters would go to SQLite as no pointer at all, which binds NULL.
+            raw.sqlite3_bind_text(statement, index, utf8z.FromSpan("\0"u8));
+        }
+        else
+        {
+            raw.sqlite3_bind_text16(statement, index, text.AsSpan());
+        }
     }
 
     /// <summary>The last try when closing waits longer for a lock; what still cannot be written is logged as lost.</summary>

@@ -49,9 +49,7 @@ public sealed partial class SqliteStore : CachedStore, IKeyValueStore
 
         SaveBeforeClosing();
         IsDisposed = true;
-        upsertCommand.Dispose();
-        deleteCommand.Dispose();
-        deleteAllCommand.Dispose();
+        FinalizeStatements();
         checkpointCommand.Dispose();
         Close(connection);
     }

@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Globalization;
 using ZibCity.Engine;
 using ZibCity.Engine.Audio;
 using ZibCity.Engine.Diagnostics;
 using ZibCity.Engine.Scenes;
-using ZibCity.Engine.Time;
 using ZibCity.Engine.UI;
 using ZibCity.Game.Core;
 using ZibCity.Kits.Minimap;
@@ -41,7 +39,14 @@ public sealed class Characters : Behaviour
 
     private static readonly string SelectedKey = GameConfiguration.Key(GameConfiguration.characterSelected);
 
+    private const float HideEvery = 0.01f;
+
     private readonly Random random = new();
+
+    // The next flash image to hide (-1: none) and the game time left until then: counted in the frame step
+    // rather than by a routine, so a takedown's flash builds nothing.
+    private int hideNext = -1;
+    private float hideIn;
 
     /// <summary>The roster of the running gameplay scene (the last one created).</summary>
     public static Characters? _instance
@@ -91,7 +96,9 @@ public sealed class Characters : Behaviour
             SoundEffects.PlayOneShot(imageclip);
         }
 
-        StartCoroutine(HideImages());
+        // The images go one by one, a hundredth of a second apart in game time (they hold while paused).
+        hideNext = 0;
+        hideIn = HideEvery;
     }
 
     protected override void Awake() => _instance = this;
@@ -145,12 +152,29 @@ public sealed class Characters : Behaviour
         }
     }
 
-    private IEnumerator HideImages()
+    protected override void Update()
     {
-        for (var k = 0; k < Effectsimage.Length; k++)
+        if (hideNext < 0)
         {
-            yield return new WaitForSeconds(0.01f);
-            Effectsimage[k]?.gameObject.SetActive(false);
+            return;
+        }
+
+        hideIn -= ZibCity.Engine.Time.Time.deltaTime;
+        if (hideIn > 0f)
+        {
+            return;
+        }
+
+        if (hideNext < Effectsimage.Length)
+        {
+            Effectsimage[hideNext]?.gameObject.SetActive(false);
+        }
+
+        hideNext++;
+        hideIn = HideEvery;
+        if (hideNext >= Effectsimage.Length)
+        {
+            hideNext = -1;
         }
     }
 }

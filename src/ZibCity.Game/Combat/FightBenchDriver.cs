@@ -139,6 +139,27 @@ public sealed class FightBenchDriver : Behaviour
     }
 
     /// <summary>
+    /// The gunman's pool, and the blasts' and impacts' (so the fight runs without building anything). Made
+    /// apart from <see cref="Spawn"/>, whose every call would otherwise make the factory's captured state.
+    /// </summary>
+    private Prefab RegisterPools(PoolManager pools, AnimatorController c, AudioClip clip)
+    {
+        var g = group;
+        var driver = this;
+        var prefab = new Prefab("BenchGunman", () => Gunmen.Create("BenchGunman", g, Vector3.Zero, 0f, c, clip, driver.made));
+        pools.Register(prefab, prewarm: gunmen + SpareGunmen);
+        pools.Register(Gunmen.Blast, prewarm: 8);
+        pools.Rehearse(Gunmen.Blast);
+        foreach (var impact in PowerEffects.Impacts)
+        {
+            pools.Register(impact, prewarm: 4);
+            pools.Rehearse(impact);
+        }
+
+        return prefab;
+    }
+
+    /// <summary>
     /// Puts gunman number <see cref="made"/> on the ring round the centre, out of the scene's pool of gunmen: a
     /// destroyed or fallen gunman goes back to the pool and comes out again, so the fight runs without building.
     /// </summary>
@@ -150,23 +171,7 @@ public sealed class FightBenchDriver : Behaviour
             return null;
         }
 
-        if (template == null)
-        {
-            var c = controller;
-            var clip = shot;
-            var g = group;
-            template = new Prefab("BenchGunman", () => Gunmen.Create("BenchGunman", g, Vector3.Zero, 0f, c, clip, made));
-            pools.Register(template, prewarm: gunmen + SpareGunmen);
-
-            // Blasts and impacts come from pools too, so the fight runs without building anything.
-            pools.Register(Gunmen.Blast, prewarm: 8);
-            pools.Rehearse(Gunmen.Blast);
-            foreach (var impact in PowerEffects.Impacts)
-            {
-                pools.Register(impact, prewarm: 4);
-                pools.Rehearse(impact);
-            }
-        }
+        template ??= RegisterPools(pools, controller, shot);
 
         // Round the ring at a golden-angle step, skipping spots inside buildings or on street furniture.
         var at = center;

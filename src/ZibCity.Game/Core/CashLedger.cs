@@ -34,10 +34,10 @@ public static class CashLedger
 
         var n = Count;
         var line = new CashLedgerLine(GameHost.Current.Wall.Now, reason.Value ?? UnnamedReason, after - before, after);
-        Prefs.Batch(() =>
+        Prefs.Batch((n, line), static entry =>
         {
-            Prefs.SetString(StoreKeys.CashLedgerEntry + n.ToString(CultureInfo.InvariantCulture), line.Stored());
-            Prefs.SetInt(StoreKeys.CashLedgerCount, n + 1);
+            Prefs.SetString(StoreKeys.CashLedgerEntry + entry.n.ToString(CultureInfo.InvariantCulture), entry.line.Stored());
+            Prefs.SetInt(StoreKeys.CashLedgerCount, entry.n + 1);
         });
     }
 

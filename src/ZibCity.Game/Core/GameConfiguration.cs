@@ -27,8 +27,12 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
     /// <summary>The stored sensitivity of a first start.</summary>
     public const float DefaultSensitivity = 1.7f;
 
+    // The cash balance's key, made once: it is read and written at every takedown.
+    private static readonly string CashKey = gameName + "_" + gameCashKey;
+
     /// <summary>The store key of a prefixed name: "zib_" + name.</summary>
-    public static string Key(string name) => gameName + "_" + name;
+    public static string Key(string name) =>
+        string.Equals(name, gameCashKey, StringComparison.Ordinal) ? CashKey : gameName + "_" + name;
 
     public static int GetIntegerGameKeyValue(string key) => Prefs.GetInt(Key(key), 0);
 
@@ -44,10 +48,10 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
         }
 
         var before = GetIntegerGameKeyValue(key);
-        Prefs.Batch(() =>
+        Prefs.Batch((before, value), static change =>
         {
-            Prefs.SetInt(Key(gameCashKey), value);
-            CashLedger.Record(before, value);
+            Prefs.SetInt(CashKey, change.value);
+            CashLedger.Record(change.before, change.value);
         });
     }
 

@@ -43,6 +43,12 @@ public static class Takedowns
         }
 
         installed.Value = true;
+
+        // The cash ledger's reason slot is made now rather than at the first takedown's pay.
+        using (CashLedger.Because(CashLedger.UnnamedReason))
+        {
+        }
+
         Ragdoll.KnockedDown.Add(static body => KnockDown(body));
         DamageManager.Hooks.OnDestroyed(static target => TargetDestroyed(target));
     }

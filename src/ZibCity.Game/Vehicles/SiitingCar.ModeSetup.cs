@@ -82,11 +82,14 @@ public sealed partial class SiitingCar
     {
         if (Mode == 3)
         {
-            AdsManager.Instance?.IsAdReady(ShowAdPopup);
+            AdsManager.Instance?.IsAdReady(showAdPopup ??= ShowAdPopup);
         }
     }
 
     private void ShowAdPopup() => addpop?.SetActive(true);
+
+    // Made at the first ad break, then handed over again at each.
+    private Action? showAdPopup;
 
     private void SetModes(bool story, bool gangHunt, bool freeRoam)
     {

@@ -28,7 +28,7 @@ public sealed class AdScheduler : EngineSystem
     /// </summary>
     public AdTimer Again(AdTimer? timer, float seconds, Action action)
     {
-        if (timer == null || !timer.Cancelled || timers.Contains(timer))
+        if (timer == null || !timer.Cancelled || Holds(timer))
         {
             return After(seconds, action);
         }
@@ -36,6 +36,20 @@ public sealed class AdScheduler : EngineSystem
         timer.Rearm(Math.Max(0f, seconds), action);
         timers.Add(timer);
         return timer;
+    }
+
+    // By reference, as a plain loop: the list's own search makes the runtime's comparer the first time.
+    private bool Holds(AdTimer timer)
+    {
+        for (var i = 0; i < timers.Count; i++)
+        {
+            if (ReferenceEquals(timers[i], timer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void EarlyUpdate()

@@ -114,7 +114,7 @@ public sealed class Destructible : Behaviour
             if (DebrisPiece.ParkedCount == 0)
             {
                 // More breaking at once than was planned for: the parked debris grows by a piece.
-                DebrisPiece.Prepare(1, debrisSize);
+                DebrisPiece.Prepare(1, debrisSize, rehearse: false);
             }
 
             if (DebrisPiece.Take() is { } parked)

@@ -42,4 +42,35 @@ public sealed class MeshBatchTests
         Assert.Equal((ushort)((2 * n) + idx[2]), t[(2 * idx.Length) + 1]);
         Assert.Equal((ushort)((2 * n) + idx[1]), t[(2 * idx.Length) + 2]);
     }
+
+    public static TheoryData<string, Matrix4x4> Placements() => new()
+    {
+        { "turned and moved", Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(3f, 1f, -2f) },
+        { "squashed then turned", Matrix4x4.CreateScale(3f, 0.25f, 1f) * Matrix4x4.CreateRotationZ(0.9f) * Matrix4x4.CreateRotationX(0.3f) },
+        { "mirrored and stretched", Matrix4x4.CreateScale(-2f, 1f, 0.5f) * Matrix4x4.CreateRotationY(1.2f) },
+        { "tiny", Matrix4x4.CreateScale(0.01f, 0.02f, 0.005f) * Matrix4x4.CreateTranslation(40f, 0f, 40f) },
+    };
+
+    /// <summary>
+    /// A part's normals point where the inverse transpose of its matrix sends them, whatever its scale, and
+    /// still out of a mirrored part (the shader normalises, so only the direction counts).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void Normals_PointAsTheInverseTransposeSendsThem(string placement, Matrix4x4 world)
+    {
+        var slanted = new MeshBuilder()
+            .AppendQuad(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.Normalize(new Vector3(1f, -2f, 0.5f)), Color.white)
+            .Build("Slanted");
+        var batch = new MeshBatch();
+        batch.Add(slanted, world, Color.white);
+
+        var linear = world;
+        linear.Translation = Vector3.Zero;
+        Assert.True(Matrix4x4.Invert(linear, out var inverse), placement);
+        var expected = Vector3.Normalize(Vector3.TransformNormal(slanted.Normals[0], Matrix4x4.Transpose(inverse)));
+        var n = batch.Normals;
+        var got = Vector3.Normalize(new Vector3(n[0], n[1], n[2]));
+        Assert.True(Vector3.Distance(expected, got) < 1e-3f, $"{placement}: {got} against {expected}");
+    }
 }

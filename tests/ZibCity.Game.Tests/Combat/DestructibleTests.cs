@@ -143,7 +143,12 @@ public sealed class DestructibleTests : IDisposable
             d.debrisLifetime = 1f;
         }
 
+        // The pieces made for the props first fly once together, unseen and far under the street.
         rig.Step();
+        var pieces = EngineObject.FindObjectsOfType<DebrisPiece>();
+        Assert.Equal(5 * Destructible.ParkedBreaks, pieces.Length);
+        Assert.All(pieces, p => Assert.True(p.inUse && p.transform.position.Y < -500f && !p.GetComponentInChildren<ZibCity.Engine.Rendering.MeshRenderer>()!.enabled));
+        rig.Host.Advance(DebrisPiece.RehearsalSeconds + 0.05f, FightRig.Frame);
         var parked = DebrisPiece.ParkedCount;
         Assert.Equal(5 * Destructible.ParkedBreaks, parked);
 
