@@ -114,6 +114,6 @@ public sealed class MapItem : Behaviour
         }
 
         placedAt = p;
-        icon.rect.Place(UIAnchor.Center, m.ToSheet(p), new Vector2(iconSize, iconSize));
+        icon.rect.Place(UIAnchor.Center, m.PlaceOnSheet(p), new Vector2(iconSize, iconSize));
     }
 }

@@ -101,6 +101,19 @@ public sealed class MiniMap : Behaviour
     /// <summary>Where a world position lies on the sheet, in canvas units from the sheet's centre.</summary>
     public Vector2 ToSheet(Vector3 world) => new(world.X * pixelsPerMetre, -world.Z * pixelsPerMetre);
 
+    /// <summary>
+    /// <see cref="ToSheet"/> on a quarter-unit grid, where the sheet and its icons are placed: someone standing
+    /// still drifts by hundredths of a millimetre a frame, and the map would otherwise change every frame
+    /// by a fraction of a pixel no one sees, so the interface could never keep its picture.
+    /// </summary>
+    public Vector2 PlaceOnSheet(Vector3 world)
+    {
+        var p = ToSheet(world);
+        return new Vector2(MathF.Round(p.X * PlacementSteps) / PlacementSteps, MathF.Round(p.Y * PlacementSteps) / PlacementSteps);
+    }
+
+    private const float PlacementSteps = 4f;
+
     protected override void Awake() => current.Value = this;
 
     protected override void OnDestroy()
@@ -157,7 +170,7 @@ public sealed class MiniMap : Behaviour
             return;
         }
 
-        var p = ToSheet(target.position);
+        var p = PlaceOnSheet(target.position);
         var size = sheet.sizeDelta;
         sheet.anchorMin = new Vector2(0.5f, 0.5f);
         sheet.anchorMax = new Vector2(0.5f, 0.5f);
@@ -168,6 +181,7 @@ public sealed class MiniMap : Behaviour
             var f = target.forward;
             var d = new Vector2(f.X, -f.Z);
             d = d.LengthSquared() > 1e-6f ? Vector2.Normalize(d) * 14f : Vector2.Zero;
+            d = new Vector2(MathF.Round(d.X * PlacementSteps) / PlacementSteps, MathF.Round(d.Y * PlacementSteps) / PlacementSteps);
             var hs = heading.sizeDelta;
             heading.anchorMin = new Vector2(0.5f, 0.5f);
             heading.anchorMax = new Vector2(0.5f, 0.5f);
