@@ -9,7 +9,8 @@ namespace ZibCity.Desktop.Rendering;
 /// paints them (the facades' window rows, the lane lines' stripes, the plain rest), and draws the visible cells
 /// front to back, each in the version the batch picks for its distance: first every cell's facades, then every
 /// cell's stripes, then every cell's plain faces, so each program is switched to once and the street drawn
-/// last is turned away by the depth test where buildings and markings lie on it.
+/// last is turned away by the depth test where buildings and markings lie on it. A mesh's runs of faces that
+/// can look at the eye go in one call (<see cref="IndexRuns"/>).
 /// </summary>
 internal sealed class StaticBatchRenderer : IDisposable
 {
@@ -76,13 +77,9 @@ internal sealed class StaticBatchRenderer : IDisposable
                 }
 
                 Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
+                IndexRuns.Draw(runs[..n]);
                 for (var r = 0; r < n; r++)
                 {
-                    unsafe
-                    {
-                        Rlgl.DrawVertexArrayElements(runs[r].FirstIndex, runs[r].IndexCount, null);
-                    }
-
                     vertices += runs[r].Vertices;
                 }
             }
@@ -159,7 +156,8 @@ internal sealed class StaticBatchRenderer : IDisposable
 
 /// <summary>
 /// Uploads a <see cref="DetailBatch"/> once, each mesh with its faces ordered by the way they face, and draws
-/// what the view sees at its level, front to back, each only in the runs of faces that can look at the eye.
+/// what the view sees at its level, front to back, each only in the runs of faces that can look at the eye
+/// (all of a mesh's runs in one call, <see cref="IndexRuns"/>).
 /// </summary>
 internal sealed class DetailBatchRenderer : IDisposable
 {
@@ -213,13 +211,9 @@ internal sealed class DetailBatchRenderer : IDisposable
             }
 
             Rlgl.EnableVertexArray(gpu.Mesh.VaoId);
+            IndexRuns.Draw(runs[..n]);
             for (var r = 0; r < n; r++)
             {
-                unsafe
-                {
-                    Rlgl.DrawVertexArrayElements(runs[r].FirstIndex, runs[r].IndexCount, null);
-                }
-
                 vertices += runs[r].Vertices;
             }
         }

@@ -215,4 +215,34 @@ public class UiRegionsTests
         Assert.True(Covers(r.Shown.ToArray(), 20, 20));
         Assert.True(Covers(r.Shown.ToArray(), 1020, 620));
     }
+
+    // A picture drawn whole for one list without working out its tiles (the renderer's full-screen picture),
+    // then another list held still: its own tiles are shown, not the first list's.
+    [Fact]
+    public void AStillListIsShownFromItsOwnTiles()
+    {
+        UiCommand[] first = [Fill(100, 100, 40, 40)];
+        UiCommand[] second = [Fill(900, 500, 40, 40)];
+        var r = new UiRegions();
+        r.Update(first, first, W, H, pictureHeld: false);
+        r.Plan(wholePicture: true);
+        r.Update(first, first, W, H, pictureHeld: true);
+        r.Plan(wholePicture: false);
+        Assert.True(Covers(r.Shown.ToArray(), 120, 120));
+
+        r.Plan(wholePicture: true);
+        r.Update(second, second, W, H, pictureHeld: true);
+        r.Plan(wholePicture: false);
+
+        Assert.True(Covers(r.Shown.ToArray(), 920, 520));
+        Assert.False(Covers(r.Shown.ToArray(), 120, 120));
+
+        // Held still, it keeps showing the same tiles with nothing to draw into the picture.
+        r.Update(second, second, W, H, pictureHeld: true);
+        r.Plan(wholePicture: false);
+        Assert.True(Covers(r.Shown.ToArray(), 920, 520));
+        Assert.Empty(r.Settling.ToArray());
+        Assert.Empty(r.Changed.ToArray());
+        Assert.True(r.HoldsAll);
+    }
 }

@@ -27,6 +27,9 @@ internal sealed class UiRegions
     private bool[] held = [];
     private bool[] mark = [];
     private bool[] stale = [];
+    private bool updated;
+    private bool reusable;
+    private bool steady;
     private List<int> open = new();
     private List<int> reached = new();
     private int columns;
@@ -58,6 +61,18 @@ internal sealed class UiRegions
     /// </summary>
     public void Update(ReadOnlySpan<UiCommand> current, ReadOnlySpan<UiCommand> last, int screenWidth, int screenHeight, bool pictureHeld)
     {
+        // The same list over a picture that holds all of it, planned from the last list: the same tiles are
+        // shown again, and nothing is left to work out.
+        steady = reusable && pictureHeld && screenWidth == width && screenHeight == height && Same(current, last);
+        updated = true;
+        if (steady)
+        {
+            changed.Clear();
+            settling.Clear();
+            ChangedArea = 0f;
+            return;
+        }
+
         width = screenWidth;
         height = screenHeight;
         var newColumns = Math.Max(0, (width + Tile - 1) / Tile);
@@ -156,6 +171,15 @@ internal sealed class UiRegions
     /// </summary>
     public void Plan(bool wholePicture)
     {
+        // Only a plan made from this frame's update may be shown again unworked.
+        var fromUpdate = updated;
+        updated = false;
+        if (steady && !wholePicture)
+        {
+            steady = false;
+            return;
+        }
+
         if (wholePicture)
         {
             Array.Fill(held, true);
@@ -181,8 +205,29 @@ internal sealed class UiRegions
         }
 
         HoldsAll = all;
+        reusable = fromUpdate && all;
+        steady = false;
         CollectRects(mark, settling);
         CollectRects(painted, shown);
+    }
+
+    // The same steps, none of them a live view.
+    private static bool Same(ReadOnlySpan<UiCommand> current, ReadOnlySpan<UiCommand> last)
+    {
+        if (current.Length != last.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < current.Length; i++)
+        {
+            if (current[i].Op == UiOp.View || !current[i].SameAs(last[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Whether a drawing step may paint inside <paramref name="area"/> (its clip left aside).</summary>
