@@ -1,9 +1,38 @@
+using System.Numerics;
 using ZibCity.Desktop.Rendering.Ui;
 
 namespace ZibCity.Desktop.Tests.Rendering;
 
 public class ShapePainterTests
 {
+    // A triangle's outline runs along its three sides (not around its bounding box), each band's centre line
+    // half the thickness inside the side it follows, parallel to it.
+    [Theory]
+    [InlineData(0f, 0f, 18f, 18f, 2f)]
+    [InlineData(100f, 40f, 60f, 30f, 3f)]
+    public void TriangleOutlineFollowsItsSides(float x, float y, float w, float h, float thickness)
+    {
+        var r = new Raylib_cs.Rectangle(x, y, w, h);
+        var corners = new[] { new Vector2(x + (w * 0.5f), y), new Vector2(x, y + h), new Vector2(x + w, y + h) };
+        var middle = (corners[0] + corners[1] + corners[2]) / 3f;
+        for (var side = 0; side < 3; side++)
+        {
+            var from = corners[side];
+            var to = corners[(side + 1) % 3];
+            var (p, q) = ShapePainter.TriangleSide(r, thickness, side);
+            var along = Vector2.Normalize(to - from);
+            var normal = new Vector2(-along.Y, along.X);
+            if (Vector2.Dot(normal, middle - from) < 0f)
+            {
+                normal = -normal;
+            }
+
+            Assert.Equal(thickness * 0.5f, Vector2.Dot(p - from, normal), 3);
+            Assert.Equal(thickness * 0.5f, Vector2.Dot(q - from, normal), 3);
+            Assert.Equal(0f, Vector2.Dot(p - from, along), 3);
+        }
+    }
+
     // A round outline's sides may stray from the true circle by a third of a pixel at most, with a dozen sides
     // at the least (a marker) and 48 at the most (where more would not show).
     [Theory]

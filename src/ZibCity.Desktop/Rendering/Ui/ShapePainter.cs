@@ -60,6 +60,38 @@ internal static class ShapePainter
         }
     }
 
+    // Along the three sides of the triangle the fill draws (apex at the top centre), inside its edge.
+    private static void TriangleOutline(Rectangle r, float thickness, RlColor color)
+    {
+        for (var side = 0; side < 3; side++)
+        {
+            var (from, to) = TriangleSide(r, thickness, side);
+            Raylib.DrawLineEx(from, to, thickness, color);
+        }
+    }
+
+    /// <summary>
+    /// The centre line of one side's band (0: apex to bottom left, 1: along the bottom, 2: bottom right to apex)
+    /// of a triangle outline <paramref name="thickness"/> thick: the side moved inwards by half the thickness, so
+    /// the band lies inside the filled triangle.
+    /// </summary>
+    internal static (Vector2 From, Vector2 To) TriangleSide(Rectangle r, float thickness, int side)
+    {
+        var a = new Vector2(r.X + (r.Width * 0.5f), r.Y);
+        var b = new Vector2(r.X, r.Y + r.Height);
+        var c = new Vector2(r.X + r.Width, r.Y + r.Height);
+        var (from, to) = side switch { 0 => (a, b), 1 => (b, c), _ => (c, a) };
+        var along = Vector2.Normalize(to - from);
+        var inward = new Vector2(-along.Y, along.X);
+        if (Vector2.Dot(inward, ((a + b + c) / 3f) - from) < 0f)
+        {
+            inward = -inward;
+        }
+
+        var shift = inward * (thickness * 0.5f);
+        return (from + shift, to + shift);
+    }
+
     public static void Outline(ShapeKind shape, Rectangle r, float cornerRadius, float thickness, RlColor color)
     {
         var center = new Vector2(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f));
@@ -87,6 +119,9 @@ internal static class ShapePainter
             case ShapeKind.Coin:
                 // Inside the circle's edge.
                 Disc(center, radius, thickness, color);
+                break;
+            case ShapeKind.Triangle:
+                TriangleOutline(r, thickness, color);
                 break;
             default:
                 Raylib.DrawRectangleLinesEx(r, thickness, color);
