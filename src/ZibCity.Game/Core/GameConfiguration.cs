@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using ZibCity.Engine.Scenes;
 using ZibCity.Engine.Storage;
 
@@ -27,12 +28,12 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
     /// <summary>The stored sensitivity of a first start.</summary>
     public const float DefaultSensitivity = 1.7f;
 
-    // The cash balance's key, made once: it is read and written at every takedown.
-    private static readonly string CashKey = gameName + "_" + gameCashKey;
+    // Every prefixed key is made once: the cash balance's, for one, is read and written at every takedown. The
+    // names come from a fixed set (settings, shop items, levels), so the table stays small.
+    private static readonly ConcurrentDictionary<string, string> keys = new(StringComparer.Ordinal);
 
     /// <summary>The store key of a prefixed name: "zib_" + name.</summary>
-    public static string Key(string name) =>
-        string.Equals(name, gameCashKey, StringComparison.Ordinal) ? CashKey : gameName + "_" + name;
+    public static string Key(string name) => keys.GetOrAdd(name, static n => gameName + "_" + n);
 
     public static int GetIntegerGameKeyValue(string key) => Prefs.GetInt(Key(key), 0);
 
@@ -50,7 +51,7 @@ public sealed class GameConfiguration : Singleton<GameConfiguration>
         var before = GetIntegerGameKeyValue(key);
         Prefs.Batch((before, value), static change =>
         {
-            Prefs.SetInt(CashKey, change.value);
+            Prefs.SetInt(Key(gameCashKey), change.value);
             CashLedger.Record(change.before, change.value);
         });
     }

@@ -106,13 +106,12 @@ public sealed class MiniMap : Behaviour
     /// still drifts by hundredths of a millimetre a frame, and the map would otherwise change every frame
     /// by a fraction of a pixel no one sees, so the interface could never keep its picture.
     /// </summary>
-    public Vector2 PlaceOnSheet(Vector3 world)
-    {
-        var p = ToSheet(world);
-        return new Vector2(MathF.Round(p.X * PlacementSteps) / PlacementSteps, MathF.Round(p.Y * PlacementSteps) / PlacementSteps);
-    }
+    public Vector2 PlaceOnSheet(Vector3 world) => OnGrid(ToSheet(world));
 
     private const float PlacementSteps = 4f;
+
+    private static Vector2 OnGrid(Vector2 p) =>
+        new(MathF.Round(p.X * PlacementSteps) / PlacementSteps, MathF.Round(p.Y * PlacementSteps) / PlacementSteps);
 
     protected override void Awake() => current.Value = this;
 
@@ -180,8 +179,7 @@ public sealed class MiniMap : Behaviour
         {
             var f = target.forward;
             var d = new Vector2(f.X, -f.Z);
-            d = d.LengthSquared() > 1e-6f ? Vector2.Normalize(d) * 14f : Vector2.Zero;
-            d = new Vector2(MathF.Round(d.X * PlacementSteps) / PlacementSteps, MathF.Round(d.Y * PlacementSteps) / PlacementSteps);
+            d = d.LengthSquared() > 1e-6f ? OnGrid(Vector2.Normalize(d) * 14f) : Vector2.Zero;
             var hs = heading.sizeDelta;
             heading.anchorMin = new Vector2(0.5f, 0.5f);
             heading.anchorMax = new Vector2(0.5f, 0.5f);
